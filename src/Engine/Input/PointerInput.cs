@@ -1,0 +1,56 @@
+using System.Numerics;
+using Zubble.Engine.Scene;
+
+namespace Zubble.Engine.Input;
+
+/// <summary>
+/// Pointer and keyboard input queued by the host and routed once per frame, in the order it came:
+/// a pointer press goes to the top-most node under it that catches the pointer.
+/// </summary>
+public sealed partial class PointerInput
+{
+    readonly SceneRoot _scene;
+    readonly Queue<InputEvent> _queue = new();
+
+    internal PointerInput(SceneRoot scene) => _scene = scene;
+
+    /// <summary>Set for the frame in which the back key (Escape on the desktop) was pressed.</summary>
+    public bool BackPressedThisFrame { get; private set; }
+
+    /// <summary>Where the pointer is now, in canvas coordinates.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerIsDown { get; private set; }
+
+    public void PointerDown(Vector2 canvasPosition) => _queue.Enqueue(new InputEvent(InputEventKind.PointerDown, canvasPosition));
+
+    public void PointerMove(Vector2 canvasPosition) => _queue.Enqueue(new InputEvent(InputEventKind.PointerMove, canvasPosition));
+
+    public void PointerUp(Vector2 canvasPosition) => _queue.Enqueue(new InputEvent(InputEventKind.PointerUp, canvasPosition));
+
+    /// <summary>Mouse wheel: positive scrolls content up (towards its start).</summary>
+    public void Scroll(Vector2 canvasPosition, float delta) => _queue.Enqueue(new InputEvent(InputEventKind.Scroll, canvasPosition, delta));
+
+    public void TypeText(string text) => _queue.Enqueue(new InputEvent(InputEventKind.Text, PointerPosition, Text: text));
+
+    public void KeyPressed(InputKey key) => _queue.Enqueue(new InputEvent(InputEventKind.Key, PointerPosition, Key: key));
+
+    internal void Process()
+    {
+        BackPressedThisFrame = false;
+        while (_queue.Count > 0)
+        {
+            var e = _queue.Dequeue();
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown: PointerIsDown = true; PointerPosition = e.Position; break;
+                case InputEventKind.PointerMove: PointerPosition = e.Position; break;
+                case InputEventKind.PointerUp: PointerIsDown = false; PointerPosition = e.Position; break;
+                case InputEventKind.Key when e.Key == InputKey.Back: BackPressedThisFrame = true; break;
+            }
+            Route(e);
+        }
+    }
+
+    partial void Route(InputEvent e);
+}
