@@ -13,7 +13,7 @@ public static class TestHost
         ResourceRoot = Path.Combine(RepoRoot, "assets", "Resources"),
         FontFiles = [Path.Combine(RepoRoot, "assets", "fonts", "NotoSansSC_700Bold.ttf"), Path.Combine(RepoRoot, "assets", "fonts", "NotoSansKR_700Bold.ttf")],
         Seed = seed,
-        Language = Platform.SystemLanguage.English,
+        Language = Zubble.Engine.Platform.SystemLanguage.English,
     });
 
     static string FindRepoRoot()
