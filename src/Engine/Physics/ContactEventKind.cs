@@ -1,0 +1,8 @@
+namespace Zubble.Engine.Physics;
+
+internal enum ContactEventKind : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}
