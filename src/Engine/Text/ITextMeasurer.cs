@@ -8,4 +8,7 @@ public interface ITextMeasurer
 
     /// <summary>Distance between baselines of two lines at a font size.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Distance from the top of a line box down to the baseline, so runs of several sizes share a baseline.</summary>
+    float Ascent(float fontSize) => LineHeight(fontSize) * 0.8f;
 }

@@ -11,4 +11,7 @@ public sealed class TextLayout
     public Vector2 Size { get; set; }
 
     public int LineCount { get; set; }
+
+    /// <summary>The base font size used: the label's own, or smaller when best fit shrank it.</summary>
+    public float FontSize { get; set; }
 }

@@ -1,20 +1,105 @@
+using System.Text;
 using Zubble.Engine.Logging;
 
 namespace Zubble.Engine.Text;
 
-/// <summary>Measures text with the TrueType fonts the renderer draws with.</summary>
+/// <summary>
+/// Measures text with the TrueType fonts the renderer draws with, with the renderer's rounding: each glyph
+/// advances by its advance width scaled for the pixel height and rounded, plus kerning (truncated) between
+/// glyphs of the same font. A glyph missing from every font is measured as a space, as the renderer draws it.
+/// </summary>
 public sealed class TrueTypeMeasurer : ITextMeasurer
 {
-    TrueTypeMeasurer() { }
+    readonly FontFace[] _fonts;
+    readonly Dictionary<(int Codepoint, float Size), GlyphMetric> _glyphs = new();
+
+    TrueTypeMeasurer(FontFace[] fonts) => _fonts = fonts;
+
+    /// <summary>False when no font file could be read and widths are estimated.</summary>
+    public bool HasFonts => _fonts.Length > 0;
 
     public static ITextMeasurer Create(IReadOnlyList<string> fontFiles, Log log)
     {
-        _ = fontFiles;
-        _ = log;
-        return new TrueTypeMeasurer();
+        var fonts = new List<FontFace>();
+        foreach (var file in fontFiles)
+        {
+            try
+            {
+                var face = File.Exists(file) ? FontFace.Load(File.ReadAllBytes(file)) : null;
+                if (face != null) fonts.Add(face);
+                else log.Warning($"Font '{file}' not found or unreadable.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"Font '{file}' unreadable: {e.Message}");
+            }
+        }
+        if (fonts.Count == 0) log.Warning("No font files: text sizes are estimated and will not match the drawn text.");
+        return new TrueTypeMeasurer(fonts.ToArray());
     }
 
-    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * 0.55f;
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (_fonts.Length == 0) return EstimateWidth(text, fontSize);
+        int width = 0;
+        int prevFont = -1, prevGlyph = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(text[i], text[++i]);
+            var g = Glyph(cp, fontSize);
+            if (g.Font == prevFont && g.Font >= 0)
+                width += (int)(_fonts[g.Font].KernUnits(prevGlyph, g.Index) * g.Scale);
+            width += g.Advance;
+            prevFont = g.Font;
+            prevGlyph = g.Index;
+        }
+        return width;
+    }
 
-    public float LineHeight(float fontSize) => fontSize * 1.3f;
+    public float LineHeight(float fontSize)
+    {
+        if (_fonts.Length == 0) return MathF.Round(fontSize);
+        var f = _fonts[0];
+        return (int)((f.Ascent - f.Descent + f.LineGap) * f.Scale(fontSize) + 0.5f);
+    }
+
+    public float Ascent(float fontSize)
+    {
+        if (_fonts.Length == 0) return MathF.Round(fontSize * 0.8f);
+        var f = _fonts[0];
+        return (int)(f.Ascent * f.Scale(fontSize) + 0.5f);
+    }
+
+    GlyphMetric Glyph(int codepoint, float size)
+    {
+        if (_glyphs.TryGetValue((codepoint, size), out var g)) return g;
+        g = Resolve(codepoint, size);
+        if (g.Font < 0 && codepoint != ' ') g = Glyph(' ', size);
+        _glyphs[(codepoint, size)] = g;
+        return g;
+    }
+
+    GlyphMetric Resolve(int codepoint, float size)
+    {
+        for (int f = 0; f < _fonts.Length; f++)
+        {
+            int index = _fonts[f].GlyphIndex(codepoint);
+            if (index == 0) continue;
+            float scale = _fonts[f].Scale(size);
+            return new GlyphMetric(f, index, (int)(_fonts[f].AdvanceUnits(index) * scale + 0.5f), scale);
+        }
+        return new GlyphMetric(-1, 0, 0, 0);
+    }
+
+    static float EstimateWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        float w = 0;
+        foreach (var r in text.EnumerateRunes())
+            w += fontSize * (Rune.GetUnicodeCategory(r) == System.Globalization.UnicodeCategory.OtherLetter ? 1f : 0.55f);
+        return MathF.Round(w);
+    }
+
+    readonly record struct GlyphMetric(int Font, int Index, int Advance, float Scale);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zubble.Engine.Graphics;
+using Zubble.Engine.Scene;
 using Zubble.Engine.Text;
 
 namespace Zubble.Engine.UI;
@@ -17,9 +18,17 @@ public sealed class Text : Graphic
     bool _richText = true;
     bool _wrap = true;
     float _lineSpacing = 1f;
+    bool _bestFit;
+    float _minFontSize = 10;
     TextLayout? _layout;
-    Vector2 _layoutForSize;
-    int _layoutColorKey;
+    RectF _layoutForRect;
+    Color _layoutColor;
+    int _version;
+    int _preferredVersion = -1;
+    float _preferredForWidth;
+    Vector2 _preferred;
+    int _unwrappedVersion = -1;
+    float _unwrappedWidth;
 
     public Text()
     {
@@ -40,9 +49,9 @@ public sealed class Text : Graphic
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; Invalidate(); } }
 
     /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits the rect.</summary>
-    public bool BestFit { get; set; }
+    public bool BestFit { get => _bestFit; set { if (_bestFit == value) return; _bestFit = value; Invalidate(); } }
 
-    public float MinFontSize { get; set; } = 10;
+    public float MinFontSize { get => _minFontSize; set { if (_minFontSize == value) return; _minFontSize = value; Invalidate(); } }
 
     /// <summary>An outline drawn around the glyphs, or none.</summary>
     public Color? OutlineColor { get; set; }
@@ -54,24 +63,67 @@ public sealed class Text : Graphic
     {
         get
         {
-            var size = Node.Size;
-            int colorKey = Color.GetHashCode();
-            if (_layout == null || size != _layoutForSize || colorKey != _layoutColorKey)
+            var rect = Node.Rect;
+            var color = Color;
+            if (_layout == null || rect != _layoutForRect || color != _layoutColor)
             {
-                _layout = TextLayoutBuilder.Build(this, size, Scene.Services.Text);
-                _layoutForSize = size;
-                _layoutColorKey = colorKey;
+                _layout = TextLayoutBuilder.Build(_value, Settings, rect, Scene.Services.Text);
+                _layoutForRect = rect;
+                _layoutColor = color;
             }
             return _layout;
         }
     }
 
-    /// <summary>The size the text would take without wrapping constraints (width of the longest line).</summary>
-    public Vector2 PreferredSize => TextLayoutBuilder.Build(this, new Vector2(Wrap ? Node.Size.X : float.PositiveInfinity, float.PositiveInfinity), Scene.Services.Text).Size;
+    /// <summary>What shapes the layout besides the text and the rect.</summary>
+    public TextSettings Settings => new(_fontSize, Color, _alignment, _richText, _wrap, _lineSpacing, _bestFit, _minFontSize);
+
+    /// <summary>
+    /// The size the text takes at its full font size: the width of its longest line, wrapped at the rect's
+    /// width when <see cref="Wrap"/> is on, and the height of all its lines.
+    /// </summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            float width = _wrap ? Node.Size.X : float.PositiveInfinity;
+            if (_preferredVersion != _version || _preferredForWidth != width)
+            {
+                _preferred = Measure(width);
+                _preferredVersion = _version;
+                _preferredForWidth = width;
+            }
+            return _preferred;
+        }
+    }
+
+    /// <summary>The width of the longest line when nothing wraps (what a horizontal size fitter wants).</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            if (_unwrappedVersion != _version)
+            {
+                _unwrappedWidth = Measure(float.PositiveInfinity).X;
+                _unwrappedVersion = _version;
+            }
+            return _unwrappedWidth;
+        }
+    }
+
+    /// <summary>The height of all lines at the current width.</summary>
+    public float PreferredHeight => PreferredSize.Y;
+
+    Vector2 Measure(float width)
+    {
+        var settings = Settings with { BestFit = false, Wrap = _wrap && float.IsFinite(width) };
+        return TextLayoutBuilder.Build(_value, settings, new RectF(0, 0, width, float.PositiveInfinity), Scene.Services.Text).Size;
+    }
 
     void Invalidate()
     {
         _layout = null;
+        _version++;
         Node?.MarkLayoutDirty();
     }
 }
