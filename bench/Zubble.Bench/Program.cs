@@ -11,6 +11,8 @@ public static class Program
         {
             case "frame":
                 return Frame.FrameBenchmark.Run(rest);
+            case "server":
+                return Server.ServerBenchmark.Run(rest);
             default:
                 Console.Error.WriteLine("usage: Zubble.Bench frame|server [options]");
                 return 2;

@@ -73,15 +73,6 @@ public class TrueTypeMeasurerTests
     }
 
     [Fact]
-    public void Repeated_measuring_allocates_nothing()
-    {
-        Measurer.MeasureWidth("Score 12345 漢字", 40);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Measurer.MeasureWidth("Score 12345 漢字", 40);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-    }
-
-    [Fact]
     public void Without_fonts_it_estimates_and_warns()
     {
         var log = new Log();

@@ -1,0 +1,52 @@
+using System.Globalization;
+using Microsoft.AspNetCore.Http;
+using Zubble.Server.Domain;
+
+namespace Zubble.Server.Http;
+
+/// <summary>The fields of one protocol form, after the common leading fields have been checked.</summary>
+internal sealed class FormFields(IFormCollection form, string uuid)
+{
+    public string Uuid { get; } = uuid;
+
+    /// <summary>Reads the form; a body that is not a well-formed form within the limits answers as a bad request.</summary>
+    public static async Task<FormFields> ReadAsync(HttpContext ctx, string appName)
+    {
+        if (!ctx.Request.HasFormContentType)
+            throw ErrorCodes.Bad("not a form");
+        IFormCollection form;
+        try
+        {
+            form = await ctx.Request.ReadFormAsync(ctx.RequestAborted);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or BadHttpRequestException or FormatException)
+        {
+            throw ErrorCodes.Bad("malformed form");
+        }
+        if (First(form, "app_name") != appName)
+            throw ErrorCodes.Bad("wrong app");
+        var uuid = First(form, "uuid")?.Trim().ToLowerInvariant();
+        if (uuid is null || uuid.Length != 32 || !uuid.All(char.IsAsciiHexDigitLower))
+            throw new RequestRefused(ErrorCodes.UnknownAccount, "missing or malformed uuid");
+        return new FormFields(form, uuid);
+    }
+
+    public string? Text(string name) => First(form, name);
+
+    /// <summary>A required whole number; missing or not a number is a bad request, its range is the rules' business.</summary>
+    public int Int(string name) => OptionalInt(name) ?? throw ErrorCodes.Bad($"missing {name}");
+
+    public int? OptionalInt(string name)
+    {
+        var v = Text(name);
+        if (string.IsNullOrEmpty(v))
+            return null;
+        return int.TryParse(v.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw ErrorCodes.Bad($"{name} is not a number");
+    }
+
+    // Some forms repeat a field (the app name comes twice); the first one counts.
+    private static string? First(IFormCollection form, string name) =>
+        form.TryGetValue(name, out var v) && v.Count > 0 ? v[0] : null;
+}

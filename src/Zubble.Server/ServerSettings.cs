@@ -1,0 +1,109 @@
+namespace Zubble.Server;
+
+/// <summary>
+/// Every tunable of the rewards server. Bound from the "Zubble" configuration section in standalone mode and
+/// filled in code when embedded. Lists of numbers are comma-separated texts, because configuration binding
+/// appends to a default list instead of replacing it.
+/// </summary>
+public sealed class ServerSettings
+{
+    /// <summary>SQLite database file; created with its schema when missing.</summary>
+    public string DatabasePath { get; set; } = "zubble.db";
+
+    /// <summary>Clock of the daily cycle and of every time stamp; tests replace it.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>Seed of the betting draw; null draws from a fresh random source.</summary>
+    public int? RandomSeed { get; set; }
+
+    /// <summary>App name the forms must carry.</summary>
+    public string AppName { get; set; } = "A040_Zubble";
+
+    /// <summary>Time zone (IANA or Windows id) whose midnight starts a new day; "Local" is the machine's.</summary>
+    public string TimeZone { get; set; } = "UTC";
+
+    // Storage.
+    public string SqliteSynchronous { get; set; } = "FULL";
+    public int BusyTimeoutMs { get; set; } = 5000;
+    public int MaxWriteBatch { get; set; } = 512;
+    public int WriteQueueCapacity { get; set; } = 20000;
+    public int ReadConnections { get; set; } = 32;
+    public long MaxRequestBodyBytes { get; set; } = 16 * 1024;
+
+    // Companion services.
+    public bool StoreReview { get; set; }
+    public string StoreReviewPackage { get; set; } = "";
+    public string[] CampaignAdvertisingIds { get; set; } = [];
+    public string DefaultCountry { get; set; } = "US";
+
+    /// <summary>Country codes by client address, for example "10.1.2.3=DE,192.168.0.7=FR".</summary>
+    public string CountryByAddress { get; set; } = "";
+
+    // Accounts and levels.
+    public int NewPlayerRewardCents { get; set; } = 100;
+    public int LevelBaseExp { get; set; } = 100;
+    public int LevelExpStep { get; set; } = 50;
+    public int LevelRewardTicketsBase { get; set; } = 10;
+    public int LevelRewardTicketsStep { get; set; } = 5;
+    public int TicketMultiplierStartTenths { get; set; } = 10;
+    public int TicketMultiplierStepTenths { get; set; } = 1;
+    public int TicketMultiplierMaxTenths { get; set; } = 30;
+
+    /// <summary>Head icons as "id:unlock level" pairs.</summary>
+    public string HeadIcons { get; set; } = "1:1,2:1,3:2,4:3,5:5,6:7,7:10,8:13,9:16,10:20,11:25,12:30";
+
+    // Experience.
+    public int ExpPerMerge { get; set; } = 2;
+    public int MaxMergesPerReport { get; set; } = 1000;
+    public int MaxMergesPerDay { get; set; } = 50000;
+
+    // Game rewards and purchases (cash in account units of 1/2500 dollar).
+    public int MaxGoldPerReward { get; set; } = 10000;
+    public int MaxGoldRewardPerDay { get; set; } = 200000;
+    public int MaxTicketsPerReward { get; set; } = 1000;
+    public int MaxTicketRewardPerDay { get; set; } = 20000;
+    public int MaxCashPerReward { get; set; } = 25000;
+    public int MaxCashRewardsPerDay { get; set; } = 30;
+    public int MaxVideosPerDay { get; set; } = 300;
+    public int MaxGoldPerPurchase { get; set; } = 10000;
+    public int MaxCashPerPurchase { get; set; } = 25000;
+    public int TicketGoldPrice { get; set; } = 100;
+    public int TicketsPerGoldPurchase { get; set; } = 1;
+    public int TicketsPerVideoPurchase { get; set; } = 2;
+    public int MaxTicketPurchasesPerDay { get; set; } = 100;
+
+    // Cash-out.
+    public int PtPerDollar { get; set; } = 100000;
+    public int PaypalCentsPerDollar { get; set; } = 100;
+    public string PtCashoutDollars { get; set; } = "5,10,50";
+    public string PaypalCashoutDollars { get; set; } = "10,50,100";
+    public int MaxCashoutsPerDay { get; set; } = 3;
+
+    // Betting draw and rankings.
+    public int TicketsToEnterDraw { get; set; } = 100;
+    public int DrawPrizePoolCents { get; set; } = 100000;
+    public string DrawPrizeSharesPercent { get; set; } = "40,20,10,6,5,5,4,4,3,3";
+    public bool DrawConsumesTickets { get; set; } = true;
+    public int RankingSize { get; set; } = 25;
+
+    // Friends and invitations (PT: 100,000 a dollar).
+    public int FriendPtPerVideoDirect { get; set; } = 1000;
+    public int FriendPtPerVideoIndirect { get; set; } = 200;
+    public int FriendPtPerMergeDirect { get; set; } = 10;
+    public int FriendPtPerMergeIndirect { get; set; } = 2;
+    public int FriendPtMaxPerFriendPerDay { get; set; } = 100000;
+    public int InviteClickWindowHours { get; set; } = 24;
+    public int InviteRewardFirstCount { get; set; } = 3;
+    public Protocol.Reward InviteRewardFirstType { get; set; } = Protocol.Reward.Cash;
+    public int InviteRewardFirstAmount { get; set; } = 100;
+    public Protocol.Reward InviteRewardLaterType { get; set; } = Protocol.Reward.Ticket;
+    public int InviteRewardLaterAmount { get; set; } = 50;
+
+    /// <summary>Maps the benchmark's baseline endpoint "/bench/bare_update/"; off in production.</summary>
+    public bool EnableBenchEndpoint { get; set; }
+
+    /// <summary>Parses one of the comma-separated number lists above.</summary>
+    public static int[] ParseList(string text) =>
+        text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(s => int.Parse(s, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+}

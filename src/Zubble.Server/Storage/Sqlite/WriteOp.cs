@@ -1,0 +1,12 @@
+namespace Zubble.Server.Storage.Sqlite;
+
+/// <summary>A queued unit of writing; its answer is released only after the group it ran in has committed.</summary>
+internal abstract class WriteOp
+{
+    public abstract void Run(IStoreSession session);
+
+    /// <summary>Releases the answer (or the request's own exception) once the group is durable.</summary>
+    public abstract void Finish();
+
+    public abstract void Fail(Exception error);
+}

@@ -1,0 +1,103 @@
+using System.Net;
+using System.Text;
+
+namespace Zubble.Server.Tests;
+
+/// <summary>Whatever a client sends, the answer is an error code or a record, never a server error.</summary>
+public sealed class BadInputTests
+{
+    /// <summary>Each post with well-formed fields of its own, as the client sends them.</summary>
+    public static readonly Dictionary<string, (string, string)[]> Posts = new()
+    {
+        ["bramo_all_data/"] = [("app_name", "A040_Zubble"), ("country", "us"), ("ad_ios", "android"), ("cash", "0"), ("gold", "0")],
+        ["bramo_schedule/"] = [("app_name", "A040_Zubble")],
+        ["bramo_task/"] = [("task_id", "101"), ("double", "1")],
+        ["bramo_exchange/"] = [("reward_type", "0")],
+        ["bramo_rv/"] = [],
+        ["bramo_paypal/"] = [("paypal", "a@b.co"), ("first_name", "A"), ("last_name", "B")],
+        ["bramo_apply/"] = [("app_name", "A040_Zubble"), ("withdrawal_type", "0"), ("withdrawal", "500000"), ("doller", "5")],
+        ["bramo_flag/"] = [],
+        ["update_user/"] = [("title_id", "1"), ("user_name", "Ann")],
+        ["level_reward/"] = [("double", "1"), ("ball_num", "3")],
+        ["new_data/"] = [("double", "1")],
+        ["bramo_record/"] = [],
+        ["synthetic_exp/"] = [("ball_num", "3")],
+        ["synthetic_reward/"] = [("reward_type", "0"), ("reward_num", "10"), ("bramo_flag", "0")],
+        ["synthetic_gold/"] = [("gold_num", "300"), ("consume_type", "1")],
+    };
+
+    public static TheoryData<string> PostPaths => [.. Posts.Keys];
+
+    [Theory]
+    [MemberData(nameof(PostPaths))]
+    public async Task UnknownOrMissingAccountIsMinusSeven(string path)
+    {
+        await using var t = await TestServer.StartAsync();
+        Assert.Equal("-7", await t.PostAsync(path, new string('a', 32), Posts[path]));
+        Assert.Equal("-7", await t.PostAsync(path, "", Posts[path]));
+        Assert.Equal("-7", await t.PostAsync(path, "not-a-uuid';--", Posts[path]));
+    }
+
+    [Theory]
+    [InlineData("synthetic_exp/", "ball_num", "abc", "-1")]
+    [InlineData("synthetic_exp/", "ball_num", "99999999999", "-1")]
+    [InlineData("synthetic_exp/", "ball_num", "-5", "-3")]
+    [InlineData("synthetic_exp/", "ball_num", "1001", "-3")]
+    [InlineData("bramo_task/", "task_id", "x", "-1")]
+    [InlineData("bramo_task/", "task_id", "999", "-3")]
+    [InlineData("bramo_exchange/", "reward_type", "7", "-3")]
+    [InlineData("new_data/", "double", "0", "-3")]
+    [InlineData("level_reward/", "double", "9", "-3")]
+    public async Task BadFieldsGetTheirCodes(string path, string field, string value, string code)
+    {
+        await using var t = await TestServer.StartAsync();
+        var u = await t.NewAccountAsync();
+        var fields = new List<(string, string)> { (field, value) };
+        if (path == "bramo_task/")
+            fields.Add(("double", "1"));
+        if (path == "level_reward/")
+            fields.Add(("ball_num", "0"));
+        Assert.Equal(code, await t.PostAsync(path, u, [.. fields]));
+    }
+
+    [Fact]
+    public async Task MissingFieldsWrongAppAndNonFormsAreMinusOne()
+    {
+        await using var t = await TestServer.StartAsync();
+        var u = await t.NewAccountAsync();
+        Assert.Equal("-1", await t.PostAsync("synthetic_exp/", u));
+        Assert.Equal("-1", await t.PostAsync("synthetic_reward/", u, ("reward_type", "0")));
+        Assert.Equal("-1", await t.PostAsync("update_user/", u));
+        Assert.Equal("-1", await t.PostAsync("bramo_paypal/", u, ("paypal", "a@b.co")));
+
+        using var wrongApp = new MultipartFormDataContent { { new StringContent(u), "uuid" }, { new StringContent("Other"), "app_name" } };
+        Assert.Equal("-1", await Body(await t.Http.PostAsync("bramo_rv/", wrongApp)));
+        Assert.Equal("-1", await Body(await t.Http.PostAsync("bramo_rv/", new StringContent("{}", Encoding.UTF8, "application/json"))));
+    }
+
+    [Fact]
+    public async Task MalformedMultipartAndOversizedBodiesAreRefused()
+    {
+        await using var t = await TestServer.StartAsync();
+        var u = await t.NewAccountAsync();
+        var broken = new StringContent("--xyz\r\nContent-Disposition: form-data; name=\"uuid\"\r\n\r\n" + u + "\r\n--xy", Encoding.UTF8);
+        broken.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse("multipart/form-data; boundary=xyz");
+        Assert.Equal("-1", await Body(await t.Http.PostAsync("bramo_rv/", broken)));
+
+        using var big = new MultipartFormDataContent
+        {
+            { new StringContent(u), "uuid" }, { new StringContent("A040_Zubble"), "app_name" },
+            { new StringContent(new string('x', 100_000)), "user_name" },
+        };
+        var r = await t.Http.PostAsync("update_user/", big);
+        Assert.True(r.StatusCode == HttpStatusCode.OK ? await Body(r) == "-1" : r.StatusCode == HttpStatusCode.RequestEntityTooLarge);
+        // The server is still fine afterwards.
+        Assert.Equal("{}", await t.PostAsync("bramo_rv/", u));
+    }
+
+    private static Task<string> Body(HttpResponseMessage r)
+    {
+        Assert.Equal(HttpStatusCode.OK, r.StatusCode);
+        return r.Content.ReadAsStringAsync();
+    }
+}

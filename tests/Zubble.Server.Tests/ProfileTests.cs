@@ -1,0 +1,46 @@
+namespace Zubble.Server.Tests;
+
+/// <summary>Head icons unlock by level; names are cut and cleaned.</summary>
+public sealed class ProfileTests
+{
+    [Theory]
+    [InlineData("ABCDEFGHIJKLMNOPQRST", "ABCDEFGHIJKLMNOP")]
+    [InlineData("一二三四五六七八九十一二", "一二三四五六七八")]
+    [InlineData("  Zed  ", "Zed")]
+    public async Task NamesAreCutLikeTheClientShowsThem(string sent, string stored)
+    {
+        await using var t = await TestServer.StartAsync();
+        var u = await t.NewAccountAsync();
+        Assert.Equal("{}", await t.PostAsync("update_user/", u, ("user_name", sent)));
+        Assert.Equal(stored, (await t.PanelAsync(u)).GetProperty("user_name").GetString());
+    }
+
+    [Theory]
+    [InlineData("bad\nname")]
+    [InlineData("\u202Eevil")]
+    [InlineData("   ")]
+    public async Task BadNamesAreRefused(string sent)
+    {
+        await using var t = await TestServer.StartAsync();
+        var u = await t.NewAccountAsync();
+        var before = (await t.PanelAsync(u)).GetProperty("user_name").GetString();
+        Assert.Equal("-3", await t.PostAsync("update_user/", u, ("user_name", sent)));
+        Assert.Equal(before, (await t.PanelAsync(u)).GetProperty("user_name").GetString());
+    }
+
+    [Fact]
+    public async Task LockedOrUnknownHeadIconsAreRefused()
+    {
+        await using var t = await TestServer.StartAsync();
+        var u = await t.NewAccountAsync();
+        Assert.Equal("-3", await t.PostAsync("update_user/", u, ("title_id", "3")));
+        Assert.Equal("-3", await t.PostAsync("update_user/", u, ("title_id", "99")));
+        Assert.Equal("{}", await t.PostAsync("update_user/", u, ("title_id", "2"), ("user_name", "Ann")));
+        var p = await t.PanelAsync(u);
+        Assert.Equal(2, p.GetProperty("user_title").GetInt32());
+        Assert.Equal("Ann", p.GetProperty("user_name").GetString());
+        await t.PostAsync("synthetic_exp/", u, ("ball_num", "50"));
+        await t.PostAsync("level_reward/", u, ("double", "1"), ("ball_num", "0"));
+        Assert.Equal("{}", await t.PostAsync("update_user/", u, ("title_id", "3")));
+    }
+}
