@@ -1,0 +1,59 @@
+using FontStashSharp;
+using Zubble.Engine.Logging;
+
+namespace Zubble.Engine.MonoGame.Rendering;
+
+/// <summary>
+/// One FontStashSharp font system over the font chain (glyphs missing from the first file come from the
+/// next), with fonts by pixel size.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    readonly FontSystem _system;
+    readonly Dictionary<int, DynamicSpriteFont> _bySize = new();
+
+    public FontCache(IReadOnlyList<string> fontFiles, Log log)
+    {
+        _system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, PremultiplyAlpha = true });
+        foreach (var file in fontFiles)
+        {
+            try
+            {
+                _system.AddFont(File.ReadAllBytes(file));
+                HasFonts = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            {
+                log.Error($"Font '{file}' could not be loaded: {e.Message}");
+            }
+        }
+        if (!HasFonts) log.Error("No font could be loaded: texts are not drawn.");
+    }
+
+    public bool HasFonts { get; }
+
+    public DynamicSpriteFont Get(int pixelSize)
+    {
+        if (!_bySize.TryGetValue(pixelSize, out var font))
+        {
+            font = _system.GetFont(pixelSize);
+            _bySize[pixelSize] = font;
+        }
+        return font;
+    }
+
+    /// <summary>
+    /// The pixel size to rasterise at. A text at its natural scale gets its exact size; a scaling one (a
+    /// pop-up growing in) gets one of a few steps, so an animation does not fill the atlas with every size.
+    /// </summary>
+    public static int RasterSize(float pixels, bool animatedScale)
+    {
+        if (pixels < 1) return 1;
+        if (!animatedScale || pixels <= 12) return Math.Clamp((int)MathF.Round(pixels), 1, 512);
+        // Steps about 12% apart, rounded up so the glyphs are scaled down (sharp) rather than up.
+        float step = MathF.Ceiling(MathF.Log(pixels / 12f) / MathF.Log(1.12f));
+        return Math.Clamp((int)MathF.Ceiling(12f * MathF.Pow(1.12f, step)), 1, 512);
+    }
+
+    public void Dispose() => _system.Dispose();
+}

@@ -1,0 +1,194 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Zubble.Engine.Hosting;
+using Zubble.Engine.MonoGame.Audio;
+using Zubble.Engine.MonoGame.Platform;
+using Zubble.Engine.MonoGame.Rendering;
+
+namespace Zubble.Engine.MonoGame;
+
+/// <summary>
+/// The desktop host: a resizable window showing the canvas letterboxed (1080 wide, taller when the window
+/// is taller than 9:16), the mouse as touch, the keyboard for text and keys, sound when a device exists.
+/// Each drawn frame runs one engine frame with the real time since the last one.
+/// </summary>
+public sealed partial class WindowHost : GameHost
+{
+    static readonly Microsoft.Xna.Framework.Color Bars = new(0, 0, 0);
+
+    readonly WindowOptions _window;
+    readonly Stopwatch _clock = new();
+    HostGame? _game;
+    CanvasRenderer? _renderer;
+    Letterbox _box = Letterbox.For(1080, 1920);
+    bool _sizeChanged;
+    bool _shutDown;
+    int _framesRun;
+    int _exitCode;
+
+    public WindowHost(HostOptions options, WindowOptions window) : base(options, new MonoGameAudioBackend())
+    {
+        _window = window;
+        var audio = (MonoGameAudioBackend)Services.Audio;
+        if (!audio.Available) Log.Warning($"No audio device, sound is off ({audio.FailureReason}).");
+        audio.ClipFailed += (clip, why) => Log.Error($"Sound '{clip.Name}' could not be loaded: {why}");
+    }
+
+    /// <summary>Managed bytes the renderer allocated while drawing the last frame (textures and glyphs load lazily).</summary>
+    public long LastRenderAllocatedBytes { get; private set; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesRun => _framesRun;
+
+    /// <summary>Opens the window and runs until it is closed or the app quits; returns the process exit code.</summary>
+    public int Run()
+    {
+        if (!HasDisplay())
+        {
+            Log.Error("No display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
+            return 1;
+        }
+        try
+        {
+            return RunGame();
+        }
+        catch (Exception e) when (IsNoWindow(e))
+        {
+            Log.Error($"Could not open the window ({e.Message}). Is there a display? --headless runs without one.");
+            return 1;
+        }
+    }
+
+    // Without a display SDL falls back to an invisible off-screen window that would run forever unseen.
+    static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"));
+
+    // SDL reports a missing display or GL driver through these when the window or the device is made.
+    static bool IsNoWindow(Exception e) =>
+        e is NoSuitableGraphicsDeviceException or PlatformNotSupportedException ||
+        e.Message.Contains("SDL", StringComparison.Ordinal) || e.Message.Contains("OpenGL", StringComparison.Ordinal);
+
+    int RunGame()
+    {
+        using var game = new HostGame(this);
+        _game = game;
+        game.Window.Title = _window.Title;
+        var size = FitToScreen(_window.PreferredWidth, _window.PreferredHeight);
+        game.Graphics.PreferredBackBufferWidth = size.X;
+        game.Graphics.PreferredBackBufferHeight = size.Y;
+        bool screenshot = _window.ScreenshotFile != null;
+        // A screenshot run goes as fast as it can on a fixed step, so the same frames give the same picture.
+        game.Graphics.SynchronizeWithVerticalRetrace = !screenshot;
+        game.IsFixedTimeStep = !screenshot;
+        game.TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, Scene.Time.TargetFrameRate));
+        game.Window.ClientSizeChanged += (_, _) => _sizeChanged = true;
+        game.Activated += (_, _) => NotifyFocus(true);
+        game.Deactivated += (_, _) => { ReleasePointer(); NotifyFocus(false); };
+        game.Exiting += (_, _) => ShutdownOnce();
+        game.Run();
+        ShutdownOnce();
+        _buttons.Dispose();
+        _renderer?.Dispose();
+        _renderer = null;
+        _screenshotTarget?.Dispose();
+        ((MonoGameAudioBackend)Services.Audio).Dispose();
+        _game = null;
+        return _exitCode;
+    }
+
+    /// <summary>The default window size, shrunk (keeping 9:16) to fit the display with room for its panels.</summary>
+    static Point FitToScreen(int width, int height)
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        float limitW = mode.Width * 0.95f, limitH = mode.Height * 0.9f;
+        float k = MathF.Min(1, MathF.Min(limitW / width, limitH / height));
+        return new Point(Math.Max(90, (int)(width * k)), Math.Max(160, (int)(height * k)));
+    }
+
+    internal void OnInitialized()
+    {
+        var game = _game!;
+        game.Window.TextInput += OnTextInput;
+        game.Window.KeyDown += OnKeyDown;
+        if (SdlClipboard.TryInitialize())
+        {
+            Platform.ClipboardGetter = SdlClipboard.Get;
+            Platform.ClipboardSetter = SdlClipboard.Set;
+        }
+        _buttons.TryInstall();
+        _renderer = new CanvasRenderer(game.GraphicsDevice, Options.FontFiles, Log);
+        UpdateLetterbox();
+        _clock.Start();
+    }
+
+    internal void OnUpdate()
+    {
+        var game = _game!;
+        if (_sizeChanged)
+        {
+            _sizeChanged = false;
+            var bounds = game.Window.ClientBounds;
+            if (bounds.Width > 0 && bounds.Height > 0 &&
+                (bounds.Width != game.Graphics.PreferredBackBufferWidth || bounds.Height != game.Graphics.PreferredBackBufferHeight))
+            {
+                game.Graphics.PreferredBackBufferWidth = bounds.Width;
+                game.Graphics.PreferredBackBufferHeight = bounds.Height;
+                game.Graphics.ApplyChanges();
+            }
+        }
+        UpdateLetterbox();
+        int fps = Math.Max(1, Scene.Time.TargetFrameRate);
+        if (game.IsFixedTimeStep) game.TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
+    }
+
+    internal void OnDraw()
+    {
+        var game = _game!;
+        PollPointer();
+        double seconds = _window.ScreenshotFile != null ? 1.0 / 60.0 : _clock.Elapsed.TotalSeconds;
+        _clock.Restart();
+        Frame(seconds);
+        _framesRun++;
+        if (_window.ScreenshotFile != null && _framesRun >= Math.Max(1, _window.ScreenshotFrames))
+        {
+            _exitCode = SaveScreenshot(_window.ScreenshotFile) ? 0 : 1;
+            game.Exit();
+        }
+        else if (Platform.QuitRequested) game.Exit();
+    }
+
+    /// <summary>Draws the scene to the window, letterboxed.</summary>
+    protected override void Render()
+    {
+        if (_game == null || _renderer == null) return;
+        var device = _game.GraphicsDevice;
+        device.SetRenderTarget(null);
+        device.Viewport = new Viewport(0, 0, (int)_box.TargetSize.X, (int)_box.TargetSize.Y);
+        device.Clear(Bars);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _renderer.Draw(Scene, _box);
+        LastRenderAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (_window.ScreenshotFile != null && _framesRun + 1 >= Math.Max(1, _window.ScreenshotFrames)) RenderScreenshot();
+    }
+
+    void UpdateLetterbox()
+    {
+        var pp = _game!.GraphicsDevice.PresentationParameters;
+        var box = Letterbox.For(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (box == _box && Scene.CanvasSize == box.CanvasSize) return;
+        _box = box;
+        Scene.CanvasSize = box.CanvasSize;
+        Platform.ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    void ShutdownOnce()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        Shutdown();
+    }
+}

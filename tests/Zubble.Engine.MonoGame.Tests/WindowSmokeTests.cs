@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Reflection;
+using StbImageSharp;
+
+namespace Zubble.Engine.MonoGame.Tests;
+
+/// <summary>Opens the real window through the executable and checks the frame it saved.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "zubble-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests() => Directory.CreateDirectory(_dir);
+
+    [SkippableFact]
+    public async Task Screenshot_of_the_window_shows_a_drawn_scene()
+    {
+        Skip.If(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No display: run under xvfb-run to open the window.");
+        var png = Path.Combine(_dir, "frame.png");
+
+        var (exit, output) = await RunDesktop("--screenshot", png, "--frames", "30", "--data-dir", Path.Combine(_dir, "data"), "--seed", "7");
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+        Assert.True(File.Exists(png), "no PNG written:\n" + output);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal(1080, image.Width);
+        Assert.True(image.Height >= 1920, $"height {image.Height}");
+        var colours = new HashSet<int>();
+        for (int i = 0; i < image.Data.Length; i += 4 * 97)
+            colours.Add(image.Data[i] | image.Data[i + 1] << 8 | image.Data[i + 2] << 16);
+        // Text, fills and anti-aliased edges give many shades; one flat colour means nothing was drawn.
+        Assert.True(colours.Count > 50, $"only {colours.Count} colours in the frame");
+    }
+
+    static async Task<(int Exit, string Output)> RunDesktop(params string[] args)
+    {
+        var folder = typeof(WindowSmokeTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .First(a => a.Key == "DesktopOutput").Value!;
+        var psi = new ProcessStartInfo
+        {
+            FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+            WorkingDirectory = folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(Path.Combine(folder, "Zubble.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        // No sound device on test machines: OpenAL's null driver keeps the audio path quiet and working.
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        using var process = Process.Start(psi)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        using var cts = new CancellationTokenSource(TimeSpan.FromMinutes(3));
+        try
+        {
+            await process.WaitForExitAsync(cts.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out\n" + await stdout + await stderr);
+        }
+        return (process.ExitCode, await stdout + await stderr);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
