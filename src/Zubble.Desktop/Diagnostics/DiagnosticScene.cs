@@ -43,7 +43,7 @@ public static class DiagnosticScene
         Label(root, "Rich", "<size=60>Rich</size> text <color=#FF7070>in colour</color> <size=30>and small</size>", 42, new Vector2(0, 740 - Lines.Length * 78), new Vector2(1000, 80));
 
         BuildRadial(scene, root);
-        BuildList(root);
+        BuildList(scene, root);
         BuildBox(scene, root);
         BuildField(root);
 
@@ -91,7 +91,7 @@ public static class DiagnosticScene
         _ = burst;
     }
 
-    static void BuildList(Node root)
+    static void BuildList(SceneRoot scene, Node root)
     {
         var view = Add(root, "List View", new Vector2(270, 60), new Vector2(400, 480));
         view.AddComponent<Image>().Color = Panel;
@@ -115,7 +115,11 @@ public static class DiagnosticScene
             var text = Label(row, "Label", $"Row {i + 1}", 36, Vector2.Zero, Vector2.Zero);
             text.Stretch();
         }
-        content.AddComponent<ContentScroller>().Viewport = view;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        // Start part-way down so a row is cut at an edge and the clipping shows.
+        scene.Layout.RunNow();
+        scroll.VerticalNormalizedPosition = 0.4f;
     }
 
     static void BuildField(Node root)
