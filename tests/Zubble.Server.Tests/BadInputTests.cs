@@ -60,6 +60,45 @@ public sealed class BadInputTests
         Assert.Equal(code, await t.PostAsync(path, u, [.. fields]));
     }
 
+    /// <summary>The posts whose own fields are all required.</summary>
+    public static TheoryData<string> RequiredFieldPaths =>
+        [.. Posts.Keys.Except(["bramo_all_data/", "bramo_schedule/", "update_user/"]).Where(p => Posts[p].Length > 0)];
+
+    [Theory]
+    [MemberData(nameof(RequiredFieldPaths))]
+    public async Task EachFieldMissingOrNotANumberIsMinusOneAndChangesNothing(string path)
+    {
+        await using var t = await TestServer.StartAsync();
+        var u = await t.NewAccountAsync();
+        var before = (await t.AllDataAsync(u)).GetProperty("user_panel").GetRawText();
+        // The repeated app name is not the request's own; the leading one counts.
+        foreach (var (name, _) in Posts[path].Where(f => f.Item1 != "app_name"))
+        {
+            Assert.Equal("-1", await t.PostAsync(path, u, [.. Posts[path].Where(f => f.Item1 != name)]));
+            if (name is not ("paypal" or "first_name" or "last_name"))
+                Assert.Equal("-1", await t.PostAsync(path, u, [.. Posts[path].Select(f => f.Item1 == name ? (name, "1x") : f)]));
+        }
+        Assert.Equal(before, (await t.AllDataAsync(u)).GetProperty("user_panel").GetRawText());
+    }
+
+    [Theory]
+    [InlineData("synthetic_reward/", "reward_type", "1", "reward_num", "-5")]
+    [InlineData("synthetic_reward/", "reward_type", "2", "reward_num", "-2500")]
+    [InlineData("level_reward/", "double", "1", "ball_num", "-50")]
+    [InlineData("bramo_apply/", "withdrawal_type", "3", "withdrawal", "-1000")]
+    [InlineData("bramo_apply/", "withdrawal_type", "0", "doller", "-5")]
+    [InlineData("bramo_task/", "task_id", "103", "double", "-1")]
+    public async Task NegativeAmountsAreRefusedAndChangeNothing(string path, string kindField, string kind, string field, string value)
+    {
+        await using var t = await TestServer.StartAsync();
+        var u = await t.NewAccountAsync();
+        await t.PostAsync("synthetic_exp/", u, ("ball_num", "100"));
+        var before = (await t.AllDataAsync(u)).GetProperty("user_panel").GetRawText();
+        var fields = Posts[path].Select(f => f.Item1 == kindField ? (kindField, kind) : f.Item1 == field ? (field, value) : f);
+        Assert.Equal("-3", await t.PostAsync(path, u, [.. fields]));
+        Assert.Equal(before, (await t.AllDataAsync(u)).GetProperty("user_panel").GetRawText());
+    }
+
     [Fact]
     public async Task MissingFieldsWrongAppAndNonFormsAreMinusOne()
     {
@@ -67,7 +106,6 @@ public sealed class BadInputTests
         var u = await t.NewAccountAsync();
         Assert.Equal("-1", await t.PostAsync("synthetic_exp/", u));
         Assert.Equal("-1", await t.PostAsync("synthetic_reward/", u, ("reward_type", "0")));
-        Assert.Equal("-1", await t.PostAsync("update_user/", u));
         Assert.Equal("-1", await t.PostAsync("bramo_paypal/", u, ("paypal", "a@b.co")));
 
         using var wrongApp = new MultipartFormDataContent { { new StringContent(u), "uuid" }, { new StringContent("Other"), "app_name" } };

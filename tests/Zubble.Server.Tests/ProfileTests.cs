@@ -19,12 +19,14 @@ public sealed class ProfileTests
     [InlineData("bad\nname")]
     [InlineData("\u202Eevil")]
     [InlineData("   ")]
+    [InlineData("")]
     public async Task BadNamesAreRefused(string sent)
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
         var before = (await t.PanelAsync(u)).GetProperty("user_name").GetString();
-        Assert.Equal("-3", await t.PostAsync("update_user/", u, ("user_name", sent)));
+        // Like the client, an emptied name is left out of the form.
+        Assert.Equal("-3", await t.PostAsync("update_user/", u, sent.Length > 0 ? [("user_name", sent)] : []));
         Assert.Equal(before, (await t.PanelAsync(u)).GetProperty("user_name").GetString());
     }
 

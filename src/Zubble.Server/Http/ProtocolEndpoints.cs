@@ -44,8 +44,9 @@ internal static class ProtocolEndpoints
         app.MapPost("/update_user/", ctx => run.WriteDone(ctx, f =>
         {
             var (title, name) = (f.OptionalInt("title_id"), f.Text("user_name"));
+            // The client leaves out an emptied name, so a form without either is a refused (empty) name.
             if (title is null && string.IsNullOrEmpty(name))
-                throw ErrorCodes.Bad("nothing to change");
+                throw ErrorCodes.Refuse("empty name");
             return s => game.UpdateProfile(s, f.Uuid, title, string.IsNullOrEmpty(name) ? null : name);
         }));
         app.MapPost("/level_reward/", ctx => run.Write(ctx, f =>
