@@ -42,7 +42,6 @@ public sealed class BadInputTests
     [InlineData("synthetic_exp/", "ball_num", "abc", "-1")]
     [InlineData("synthetic_exp/", "ball_num", "99999999999", "-1")]
     [InlineData("synthetic_exp/", "ball_num", "-5", "-3")]
-    [InlineData("synthetic_exp/", "ball_num", "1001", "-3")]
     [InlineData("bramo_task/", "task_id", "x", "-1")]
     [InlineData("bramo_task/", "task_id", "999", "-3")]
     [InlineData("bramo_exchange/", "reward_type", "7", "-3")]

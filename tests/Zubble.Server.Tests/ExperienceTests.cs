@@ -64,6 +64,18 @@ public sealed class ExperienceTests
     }
 
     [Fact]
+    public async Task ABacklogAboveOneReportsCapIsCreditedUpToTheCap()
+    {
+        await using var t = await TestServer.StartAsync(s => s.MaxMergesPerReport = 1000);
+        var u = await t.NewAccountAsync();
+        var before = (await t.PanelAsync(u)).GetProperty("user_exp").GetInt32();
+        var answer = await t.PostJsonAsync("synthetic_exp/", u, ("ball_num", "1500"));
+        Assert.Equal(before + 2000, answer.GetProperty("user_exp").GetInt32());
+        answer = await t.PostJsonAsync("synthetic_exp/", u, ("ball_num", "3"));
+        Assert.Equal(before + 2006, answer.GetProperty("user_exp").GetInt32());
+    }
+
+    [Fact]
     public async Task DailyMergeLimitIsMinusSix()
     {
         await using var t = await TestServer.StartAsync(s => s.MaxMergesPerDay = 50);

@@ -61,8 +61,11 @@ public sealed partial class GameService
 
     private void AddMerges(Account a, int merges)
     {
-        if (merges < 0 || merges > settings.MaxMergesPerReport)
+        if (merges < 0)
             throw ErrorCodes.Refuse("bad merge count");
+        // A client that was offline for long reports a large backlog; refusing it would refuse every
+        // later report of the same backlog too, so the excess over one report's cap is dropped instead.
+        merges = Math.Min(merges, settings.MaxMergesPerReport);
         if ((long)a.Today.Merges + merges > settings.MaxMergesPerDay)
             throw new RequestRefused(ErrorCodes.DailyLimit, "daily merge limit");
         a.Today.Merges += merges;
