@@ -19,6 +19,8 @@ public static class CommandLine
           --server URL                talk to that rewards server instead of the embedded one
           --lang en|ru|ja|ko|de       take that as the system language
           --seed N                    seed the random source
+          --verbose                   keep the log on (the game switches it off once started)
+          --diagnostics               show the engine's diagnostic scene instead of the game
           -h, --help                  show this text
         """;
 
@@ -44,8 +46,15 @@ public static class CommandLine
             switch (name)
             {
                 case "--headless":
-                    if (inline != null) { error = "--headless takes no value."; return null; }
-                    o = o with { Headless = true };
+                case "--verbose":
+                case "--diagnostics":
+                    if (inline != null) { error = $"{name} takes no value."; return null; }
+                    o = name switch
+                    {
+                        "--headless" => o with { Headless = true },
+                        "--verbose" => o with { Verbose = true },
+                        _ => o with { Diagnostics = true },
+                    };
                     continue;
                 case "--data-dir":
                 case "--screenshot":
@@ -141,6 +150,7 @@ public static class CommandLine
             { Frames: not null, Headless: false, ScreenshotFile: null } => "--frames goes with --screenshot or --headless.",
             { AutoplaySeconds: not null, Headless: false } => "--autoplay goes with --headless.",
             { ReportFile: not null, AutoplaySeconds: null } => "--report goes with --autoplay.",
+            { Diagnostics: true, AutoplaySeconds: not null } => "--autoplay plays the game; it cannot go with --diagnostics.",
             _ => null,
         };
         return error == null ? o : null;

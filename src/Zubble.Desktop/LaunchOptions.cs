@@ -29,4 +29,10 @@ public sealed record LaunchOptions
 
     /// <summary>A rewards server to talk to instead of the embedded one.</summary>
     public Uri? ServerUrl { get; init; }
+
+    /// <summary>Keeps the engine's log on after start-up.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Shows the engine's diagnostic scene instead of the game.</summary>
+    public bool Diagnostics { get; init; }
 }

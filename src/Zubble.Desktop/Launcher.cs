@@ -22,31 +22,50 @@ public static class Launcher
         };
     }
 
-    /// <summary>What the scene shows. The app's boot (game, shell, embedded server) takes this place.</summary>
-    static void Populate(SceneRoot scene) => DiagnosticScene.Build(scene);
+    /// <summary>Fills the scene: the game and its shell talking to the rewards server, or the diagnostic scene.</summary>
+    static RewardsServer? Populate(SceneRoot scene, LaunchOptions o, HostOptions h)
+    {
+        if (o.Diagnostics)
+        {
+            DiagnosticScene.Build(scene);
+            return null;
+        }
+        var server = RewardsServer.Begin(o, h.DataDirectory!);
+        ZubbleApp.Build(scene, new Vantix.AppSettings
+        {
+            ServerBaseAddress = server.BaseAddress(scene.Log),
+            KeepLogging = o.Verbose,
+            AutoplaySeconds = o.AutoplaySeconds,
+            ReportFile = o.ReportFile,
+        });
+        return server;
+    }
 
     public static int RunWindow(LaunchOptions o)
     {
-        using var host = new WindowHost(HostOptionsFor(o), new WindowOptions
+        var h = HostOptionsFor(o);
+        using var host = new WindowHost(h, new WindowOptions
         {
             ScreenshotFile = o.ScreenshotFile,
             ScreenshotFrames = o.Frames ?? 60,
         });
-        Populate(host.Scene);
+        using var server = Populate(host.Scene, o, h);
         return host.Run();
     }
 
     public static int RunHeadless(LaunchOptions o)
     {
-        using var host = new HeadlessHost(HostOptionsFor(o));
-        Populate(host.Scene);
-        if (o.Frames is int frames) host.StepFrames(frames);
-        else if (o.AutoplaySeconds is double seconds)
+        var h = HostOptionsFor(o);
+        // The virtual clock would race ahead of real answers; with pacing a request costs no game time.
+        using var host = new HeadlessHost(h) { NetworkPacing = TimeSpan.FromSeconds(5) };
+        using var server = Populate(host.Scene, o, h);
+        if (o.AutoplaySeconds is double seconds)
         {
-            // The bot arrives with the game; until then autoplay only bounds the run.
-            host.Log.Warning("Autoplay has no game to play yet; running the scene for that long.");
-            host.StepSeconds(seconds);
+            var report = AutoplayRunner.Run(host, seconds, o.ReportFile);
+            Console.WriteLine($"autoplay: {report.merges} merges, score {report.score}, {report.exceptions.Count} exceptions");
+            return 0;
         }
+        if (o.Frames is int frames) host.StepFrames(frames);
         else
         {
             while (!host.Platform.QuitRequested) host.StepFrames(1);

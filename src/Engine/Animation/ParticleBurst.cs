@@ -12,9 +12,25 @@ namespace Zubble.Engine.Animation;
 /// </summary>
 public sealed class ParticleBurst : Component, IFrameAnimated
 {
-    Particle[] _particles = new Particle[64];
+    // Allocated on the first emission, so an emitter that never plays costs no particle storage.
+    Particle[]? _particles;
+    int _capacity = 64;
     int _count;
     float _emitCarry;
+
+    /// <summary>
+    /// Particles the emitter holds before it has to grow (64 by default); small bursts on many nodes set it
+    /// near <see cref="BurstCount"/>. Setting it after particles exist resizes the storage, keeping live ones.
+    /// </summary>
+    public int InitialCapacity
+    {
+        get => _particles?.Length ?? _capacity;
+        set
+        {
+            _capacity = Math.Max(Math.Max(1, value), _count);
+            if (_particles != null && _particles.Length != _capacity) Array.Resize(ref _particles, _capacity);
+        }
+    }
 
     public int BurstCount { get; set; } = 24;
 
@@ -88,7 +104,7 @@ public sealed class ParticleBurst : Component, IFrameAnimated
         }
         for (int i = 0; i < _count;)
         {
-            ref var p = ref _particles[i];
+            ref var p = ref _particles![i];
             p.Age += dt;
             if (p.Age >= p.Life)
             {
@@ -106,6 +122,7 @@ public sealed class ParticleBurst : Component, IFrameAnimated
 
     void Emit()
     {
+        _particles ??= new Particle[_capacity];
         if (_count == _particles.Length) Array.Resize(ref _particles, _particles.Length * 2);
         var rnd = Scene.Services.Random;
         float angle = (Direction + rnd.Range(-Spread, Spread)) * MathF.PI / 180f;

@@ -46,9 +46,16 @@ public class GameHost : IDisposable
 
     public Log Log => Services.Log;
 
+    /// <summary>
+    /// On a virtual clock, waits before each frame (at most this long) for the answers of requests in flight,
+    /// so that a network exchange takes no game time. Null lets frames run on without waiting.
+    /// </summary>
+    public TimeSpan? NetworkPacing { get; set; }
+
     /// <summary>Runs one frame of the given real length.</summary>
     public void Frame(double seconds)
     {
+        if (NetworkPacing is { } wait && Services.Web.InFlight > 0) Services.Web.WaitForAnswers(wait);
         Scene.RunFrame(seconds);
         Render();
         Scene.EndFrame();

@@ -6,6 +6,8 @@ namespace Zubble.Engine.Web;
 public sealed class WebClient : IDisposable
 {
     readonly HttpClient _http;
+    readonly SemaphoreSlim _completed = new(0);
+    int _inFlight;
 
     public WebClient(TimeSpan timeout)
     {
@@ -16,6 +18,23 @@ public sealed class WebClient : IDisposable
     }
 
     public int RequestsStarted { get; private set; }
+
+    /// <summary>Requests sent and not yet answered.</summary>
+    public int InFlight => Volatile.Read(ref _inFlight);
+
+    /// <summary>Blocks until every request in flight has its answer, or the time is up. Only a host that
+    /// runs on a virtual clock calls this, so the network looks instant to the game.</summary>
+    public bool WaitForAnswers(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (InFlight > 0)
+        {
+            var left = until - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero) return false;
+            _completed.Wait(left);
+        }
+        return true;
+    }
 
     public WebRequest Get(string url)
     {
@@ -46,6 +65,7 @@ public sealed class WebClient : IDisposable
             request.Complete(WebResult.ConnectionError, 0, "", "Not an http address");
             return;
         }
+        Interlocked.Increment(ref _inFlight);
         _ = Task.Run(async () =>
         {
             try
@@ -65,8 +85,17 @@ public sealed class WebClient : IDisposable
             {
                 request.Complete(WebResult.ConnectionError, 0, "", e.Message);
             }
+            finally
+            {
+                Interlocked.Decrement(ref _inFlight);
+                _completed.Release();
+            }
         });
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        _http.Dispose();
+        _completed.Dispose();
+    }
 }

@@ -1,0 +1,29 @@
+using Vantix;
+using Zubble.Engine.Scene;
+
+/// <summary>The app's entry: builds the scene's roots in start-up order and registers every template.</summary>
+public static class ZubbleApp
+{
+    public static void Build(SceneRoot scene, AppSettings settings)
+    {
+        GameBootstrap.Register(scene);
+        RegisterShellTemplates(scene);
+
+        // The shell root wakes first: its services (and the local record) exist before the game reads anything.
+        var (masterRoot, master) = MasterBuilder.Build(scene, settings);
+        masterRoot.SetParent(scene.Root);
+        GameRootBuilder.Build(master.gameRoot ?? scene.Root);
+
+        // The server window goes last so that it covers every screen while it blocks.
+        var (serverRoot, _) = ServerWindowBuilder.Build(scene, settings);
+        serverRoot.SetParent(scene.Root);
+    }
+
+    static void RegisterShellTemplates(SceneRoot scene)
+    {
+        var resources = scene.Services.Resources;
+        resources.RegisterTemplate(UI.MenuPath, MenuBuilder.Template(scene));
+        resources.RegisterTemplate(UI.PathOf((int)PopPanel.Loading)!, LoadingBuilder.Template(scene));
+        resources.RegisterTemplate(UI.PathOf((int)BasePanel.Zubble)!, ZubblePageBuilder.Build);
+    }
+}

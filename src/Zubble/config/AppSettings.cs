@@ -1,0 +1,33 @@
+namespace Vantix;
+
+/// <summary>What the program is started with: addresses of the services, the clock, diagnostics.</summary>
+public sealed class AppSettings
+{
+    /// <summary>Root of the rewards server (scheme, host, port); the desktop passes the embedded server's or --server.</summary>
+    public string ServerBaseAddress { get; init; } = "http://127.0.0.1:5080";
+
+    /// <summary>Root of the country lookup service; the rewards server's root when not given.</summary>
+    public string? CountryBaseAddress { get; init; }
+
+    /// <summary>Root of the store-review switch service; the rewards server's root when not given.</summary>
+    public string? StoreReviewBaseAddress { get; init; }
+
+    /// <summary>The store package identifier sent to the store-review switch.</summary>
+    public string PackageName { get; init; } = "com.vantix.zubble";
+
+    /// <summary>Local wall clock; tests pass a fixed one.</summary>
+    public Func<DateTime> Clock { get; init; } = () => DateTime.Now;
+
+    /// <summary>Keeps the engine's log on (the shell switches it off at start-up otherwise).</summary>
+    public bool KeepLogging { get; init; }
+
+    /// <summary>Seconds of autoplay the bot runs (headless); null for none.</summary>
+    public double? AutoplaySeconds { get; init; }
+
+    /// <summary>Where the autoplay report goes.</summary>
+    public string? ReportFile { get; init; }
+
+    public string CountryAddress => CountryBaseAddress ?? ServerBaseAddress;
+
+    public string StoreReviewAddress => StoreReviewBaseAddress ?? ServerBaseAddress;
+}

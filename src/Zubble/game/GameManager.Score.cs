@@ -1,0 +1,130 @@
+using System.Collections;
+
+/// <summary>Scoring, stages, the merge-count upload, level-up, restart and continue.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>One merge made a ball of <paramref name="value"/>.</summary>
+    public void AddScore(int value)
+    {
+        var d = PlayerDataManager.playerData;
+        MergeCount++;
+        MergeValueSinceRestart += value;
+        d.unSendMergeNum++;
+        ShellAddLocalExp();
+        if (delaySendTask != null) StopCoroutine(delaySendTask);
+        delaySendTask = StartCoroutine(DealySendMergeNum());
+        bool newBest = PlayerDataManager.SetScore(d.score + value);
+        if (d.score >= 750) ShellUnlockRankAndLottery();
+        d.currentLevelScore += value;
+        if (!d.hasRateus && d.score >= 1000)
+        {
+            PlayerDataManager.SetHasRateus();
+            UIManager.ShowPopPanelByType(UI_Panel.UI_PopPanel.RateusPanel);
+        }
+        if (d.currentLevelScore >= UpgradeNeedScore)
+        {
+            d.currentLevelScore = 0;
+            PlayerDataManager.SetLevel(d.level + 1);
+            RefreshUpgradeNeedScore();
+        }
+        CurrentLevelProgress = ComputeLevelProgress();
+        var hud = Hud;
+        if (hud != null)
+        {
+            hud.RefreshScoreText();
+            if (newBest) hud.RefreshBestScoreText();
+        }
+    }
+
+    IEnumerator DealySendMergeNum()
+    {
+        if (sendCor != null) { sendCor.Stop(); sendCor = null; }
+        float timer = 0;
+        yield return null;
+        while (true)
+        {
+            timer += Scene.Time.DeltaTime;
+            if (timer >= delaySecond && !AnimationAutoEnd.IsAnimation && !ShellRewardPopUpIsCurrent()
+                && PlayerDataManager.playerData.unSendMergeNum >= 1)
+            {
+                lastSendMergeNum = PlayerDataManager.playerData.unSendMergeNum;
+                sendCor = ShellSendMergeNum(OnSendCallback, lastSendMergeNum);
+                delaySendTask = null;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>The server accepted the merge count now in flight.</summary>
+    void OnSendCallback()
+    {
+        var d = PlayerDataManager.playerData;
+        d.unSendMergeNum -= lastSendMergeNum;
+        if (d.unSendMergeNum < 0) d.unSendMergeNum = 0;
+        sendCor = null;
+        MainController.Instance.SaveData();
+        lastSendMergeNum = 0;
+    }
+
+    /// <summary>The shell's account levelled up; its reward pop-up carries the unsent merges instead.</summary>
+    public void OnLevelUpAndStopSendMergeNum()
+    {
+        if (delaySendTask != null) { delaySendTask.Stop(); delaySendTask = null; }
+        if (sendCor != null) { sendCor.Stop(); sendCor = null; }
+    }
+
+    /// <summary>True while a merge-count upload is waiting or in flight.</summary>
+    internal bool IsSendingMergeNum => delaySendTask is { IsDone: false } || sendCor is { IsDone: false };
+
+    public void LevelUp(bool isGuide)
+    {
+        MainController.Instance.SetCurrentBallState(false);
+        LevelManager.WhenLevelUp();
+        if (!isGuide) PlayerDataManager.AddLevelTargetBallNum();
+    }
+
+    public void RefreshTargetBallNum() => LevelManager.SetTargetBallNum(GetTargetLevelBallNum());
+
+    public void RestartGame()
+    {
+        WillShowGift = 0;
+        WillShowOpenGoldBall = 0;
+        WillShowSlots = 0;
+        MergeValueSinceRestart = 0;
+        PlayerDataManager.playerData.logRestartTime++;
+        MainController.Instance.OnRestartGame();
+        PlayerDataManager.SetScore(0);
+        PlayerDataManager.SetLevel(0);
+        RefreshUpgradeNeedScore();
+        ResetPropNeedCoinNum();
+        PlayerDataManager.ReSetLevelTargetBallNum();
+        CurrentLevelProgress = ComputeLevelProgress();
+        var hud = Hud;
+        if (hud != null)
+        {
+            hud.RefreshScoreText();
+            hud.ResetStageProgress();
+            hud.SetStageInfo();
+            hud.RefreshProp1();
+            hud.RefreshProp2();
+        }
+        LevelManager.SetTargetBallNum(GetTargetLevelBallNum());
+        MainController.Instance.SaveData();
+    }
+
+    public void ContinueGame()
+    {
+        MainController.Instance.OnContinueGame();
+        SendAnalyticsGameOverEvent(true);
+    }
+
+    /// <summary>Merges scored in this run of the program.</summary>
+    public int MergeCount { get; private set; }
+
+    /// <summary>Sum of the numbers merges made since the program started or the run was last restarted.</summary>
+    public long MergeValueSinceRestart { get; private set; }
+
+    /// <summary>The HUD when it has been loaded, without the panel manager's warnings.</summary>
+    internal UI_MenuPanel? Hud => UIManager.FindLoadedPanel(UI_Panel.MenuPanel) as UI_MenuPanel;
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Zubble.Engine.Scene;
+using Zubble.Engine.UI;
+
+/// <summary>
+/// Plays the field by itself: aims where an equal ball lies highest (or where the heap is lowest), drops,
+/// and does what a player would do about anything that blocks play.
+/// </summary>
+public sealed class AutoplayBot : Component
+{
+    /// <summary>Seconds between a new waiting ball and its drop, so the field can settle a little.</summary>
+    public float DropDelay = 0.45f;
+
+    readonly List<Button> buttons = new();
+    float waitingFor;
+    bool pressed;
+    int handledGameOvers;
+
+    public int Drops { get; private set; }
+
+    public int GameOvers { get; private set; }
+
+    public int EnergyRefills { get; private set; }
+
+    public int PopUpPresses { get; private set; }
+
+    public override void Update()
+    {
+        var game = GameManager.Instance;
+        var field = MainController.Instance;
+        if (game == null || field == null || !GameManager.isLoadingEnd) return;
+        if (PressBlockingPopUp(game)) return;
+        if (field.GameOverRequests > handledGameOvers)
+        {
+            handledGameOvers = field.GameOverRequests;
+            // What the game-over pop-up's restart does.
+            GameOvers++;
+            game.SendAnalyticsGameOverEvent(true);
+            game.RestartGame();
+            return;
+        }
+        if (field.hasShowBuyEnergyPanel && !game.UIManager.PanelWhetherShowAnyone())
+        {
+            // What the buy-energy pop-up's video button does; the next natural point comes otherwise.
+            if (game.CheckHasBuyEnergyTime())
+            {
+                game.AddEnergy(GameManager.addEnergyPerAd);
+                game.AddBuyEnergyTime(1);
+                EnergyRefills++;
+            }
+            field.hasShowBuyEnergyPanel = false;
+        }
+        var input = InputManager.Instance;
+        if (pressed)
+        {
+            pressed = false;
+            input.Up();
+            if (field.go_currentBall == null) Drops++;
+            waitingFor = 0;
+            return;
+        }
+        if (AnimationAutoEnd.IsAnimation || field.IsFail || field.go_currentBall == null || !field.go_currentBall.Node.ActiveInHierarchy || !input.img.RaycastTarget) { waitingFor = 0; return; }
+        if (game.GetCurrentEnergy() <= 0 && !game.CheckHasBuyEnergyTime()) return;
+        waitingFor += Scene.Time.DeltaTime;
+        if (waitingFor < DropDelay) return;
+        float x = ChooseX(field);
+        input.Down(field.rect_ballPool.TransformPoint(new Vector2(x, 0)));
+        pressed = true;
+    }
+
+    static float ChooseX(MainController field)
+    {
+        var current = field.go_currentBall!;
+        var balls = field.GetInOrderBallList();
+        float bestY = float.NegativeInfinity, bestX = 0;
+        bool found = false;
+        for (int i = 0; i < balls.Count; i++)
+        {
+            var b = balls[i];
+            if (b.Num != current.Num) continue;
+            var p = b.rect_self.LocalPosition;
+            if (p.Y > bestY) { bestY = p.Y; bestX = p.X; found = true; }
+        }
+        if (found) return bestX;
+        // No partner: drop over the lowest part of the heap, in eight columns.
+        float left = field.rect_leftBorder.LocalPosition.X, right = field.rect_rightBorder.LocalPosition.X;
+        const int columns = 8;
+        float width = (right - left) / columns;
+        float lowest = float.PositiveInfinity, lowestX = 0;
+        for (int c = 0; c < columns; c++)
+        {
+            float cx = left + width * (c + 0.5f);
+            float top = float.NegativeInfinity;
+            for (int i = 0; i < balls.Count; i++)
+            {
+                var p = balls[i].rect_self.LocalPosition;
+                float r = field.GetBallCircleHalf(balls[i].Num);
+                if (MathF.Abs(p.X - cx) < r + width * 0.5f) top = MathF.Max(top, p.Y + r);
+            }
+            if (top < lowest) { lowest = top; lowestX = cx; }
+        }
+        return lowestX;
+    }
+
+    /// <summary>Presses a button of a game pop-up that is up: the reward or video one first.</summary>
+    bool PressBlockingPopUp(GameManager game)
+    {
+        if (!game.UIManager.PanelWhetherShowAnyone()) return false;
+        foreach (var kv in UIManager.UI_Type_Loaded_Dic)
+        {
+            if (kv.Key == UI_Panel.MenuPanel) continue;
+            foreach (var panel in kv.Value)
+            {
+                if (panel.State != UI_State.Show) continue;
+                buttons.Clear();
+                panel.Node.GetComponentsInChildren(buttons);
+                Button? pick = null;
+                foreach (var b in buttons)
+                {
+                    if (!b.IsInteractable()) continue;
+                    pick ??= b;
+                    var n = b.Node.Name;
+                    if (n.Contains("Ad", StringComparison.OrdinalIgnoreCase) || n.Contains("Open", StringComparison.OrdinalIgnoreCase)
+                        || n.Contains("Spin", StringComparison.OrdinalIgnoreCase) || n.Contains("Get", StringComparison.OrdinalIgnoreCase))
+                    {
+                        pick = b;
+                        break;
+                    }
+                }
+                if (pick == null) return true;
+                pick.OnClick.Invoke();
+                PopUpPresses++;
+                return true;
+            }
+        }
+        return true;
+    }
+}

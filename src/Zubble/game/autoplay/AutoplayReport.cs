@@ -1,0 +1,29 @@
+using System.Text.Json.Serialization;
+
+/// <summary>What an autoplay run writes: the game's state at the end, the errors seen, and frame costs.</summary>
+public sealed class AutoplayReport
+{
+    [JsonPropertyName("game_seconds")] public double game_seconds;
+    [JsonPropertyName("frames")] public int frames;
+    [JsonPropertyName("loading_end")] public bool loading_end;
+    [JsonPropertyName("user_id")] public string user_id = "";
+    [JsonPropertyName("user_level")] public int user_level;
+    [JsonPropertyName("drops")] public int drops;
+    [JsonPropertyName("merges")] public int merges;
+    [JsonPropertyName("score")] public int score;
+    [JsonPropertyName("best_score")] public int best_score;
+    [JsonPropertyName("merge_value_sum_since_restart")] public long merge_value_sum_since_restart;
+    [JsonPropertyName("level_ups")] public int level_ups;
+    [JsonPropertyName("stage")] public int stage;
+    [JsonPropertyName("game_overs")] public int game_overs;
+    [JsonPropertyName("energy")] public int energy;
+    [JsonPropertyName("balls_on_field")] public int balls_on_field;
+    [JsonPropertyName("restored_balls")] public int restored_balls;
+    [JsonPropertyName("exceptions")] public List<string> exceptions = new();
+    [JsonPropertyName("errors")] public List<string> errors = new();
+    [JsonPropertyName("frame_ms_p50")] public double frame_ms_p50;
+    [JsonPropertyName("frame_ms_p99")] public double frame_ms_p99;
+    [JsonPropertyName("frame_ms_max")] public double frame_ms_max;
+    [JsonPropertyName("alloc_bytes_per_frame")] public double alloc_bytes_per_frame;
+    [JsonPropertyName("peak_working_set_mb")] public double peak_working_set_mb;
+}

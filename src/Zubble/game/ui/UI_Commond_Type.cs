@@ -1,0 +1,5 @@
+public enum UI_Commond_Type
+{
+    Show = 0,
+    Close = 1,
+}

@@ -1,0 +1,56 @@
+using System.Collections;
+using System.Numerics;
+
+/// <summary>Reward flights that land on the HUD, and the landing pulse.</summary>
+public sealed partial class UI_MenuPanel
+{
+    public void FlyReward_GetTargetPosAndCallback_ThenFly(Reward type, int num, Vector2 startWorldPos) =>
+        global::FlyReward.Instance?.FlyToTarget(startWorldPos, GetFlyTargetPos(type), num, type, FlyOverCallback);
+
+    public Vector2 GetFlyTargetPos(Reward type) =>
+        rewardTargetTransform.TryGetValue(type, out var node) ? node.WorldPosition : Vector2.Zero;
+
+    public void FlyOverCallback(Reward type)
+    {
+        if (type == Reward.WheelTicket)
+        {
+            // The wheel pop-up refreshes its own ticket count; it comes with the pop-ups.
+            return;
+        }
+        expandTask?.Stop();
+        expandTask = StartCoroutine(ExpandTarget(type));
+    }
+
+    IEnumerator ExpandTarget(Reward type)
+    {
+        if (!rewardTargetTransform.TryGetValue(type, out var node)) yield break;
+        float rest = dic_type_originScale.TryGetValue(type, out var s) ? s : 1f;
+        while (true)
+        {
+            var scale = node.LocalScale + new Vector2(3f * Scene.Time.DeltaTime);
+            node.LocalScale = scale;
+            if (scale.X >= 1.3f * rest) break;
+            yield return null;
+        }
+        RefreshLanded(type);
+        while (true)
+        {
+            yield return null;
+            var scale = node.LocalScale - new Vector2(3f * Scene.Time.DeltaTime);
+            node.LocalScale = scale;
+            if (scale.X <= rest) break;
+        }
+        yield return null;
+        node.LocalScale = new Vector2(rest, rest);
+    }
+
+    void RefreshLanded(Reward type)
+    {
+        switch (type)
+        {
+            case Reward.Prop1: RefreshProp1(); break;
+            case Reward.Prop2: RefreshProp2(); break;
+            case Reward.Energy: MainController.Instance.RefreshEnergyText(); break;
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Zubble.Engine.Animation;
+using Zubble.Engine.Graphics;
+using Zubble.Engine.Physics;
+using Zubble.Engine.Scene;
+using Zubble.Engine.UI;
+
+/// <summary>Builds the game's root object: the play field, its displays, the panel roots and the managers.</summary>
+public static class GameRootBuilder
+{
+    static readonly Color FieldBack = Color.FromBytes(0xFF, 0xF6, 0xE8);
+    static readonly Color WallColor = Color.FromBytes(0xF2, 0x9E, 0x4C);
+    static readonly Color Danger = Color.FromBytes(0xE8, 0x4A, 0x5F);
+
+    /// <summary>Makes the game root under <paramref name="parent"/>; the game manager starts as it enters the scene.</summary>
+    public static GameManager Build(Node parent)
+    {
+        var scene = parent.Scene ?? throw new InvalidOperationException("The game root needs a parent in the scene.");
+        scene.Physics.Gravity = new Vector2(0, FieldLayout.Gravity);
+
+        var root = new Node("Zubble");
+        var game = root.AddComponent<GameManager>();
+        var field = root.AddComponent<MainController>();
+        var levels = root.AddComponent<LevelManager>();
+        var input = root.AddComponent<InputManager>();
+
+        var gamePanel = Stretched(root, "GamePanel");
+        var frame = UiFactory.Child(gamePanel, "FieldFrame", new Vector2(0, FieldLayout.PoolY + (FieldLayout.FloorY - 40) * 0.5f + 60),
+            new Vector2(FieldLayout.WallX * 2 + 36, -FieldLayout.FloorY + 160));
+        UiFactory.Picture(frame, UiFactory.Common("round_rect_white"), WallColor);
+        var back = UiFactory.Child(frame, "Back", Vector2.Zero, frame.SizeDelta - new Vector2(36, 36));
+        UiFactory.Picture(back, UiFactory.Common("round_rect_white"), FieldBack);
+
+        var pool = UiFactory.Child(gamePanel, "BallPool", new Vector2(0, FieldLayout.PoolY), new Vector2(FieldLayout.WallX * 2, 10));
+        field.rect_ballPool = pool;
+        field.rect_leftBorder = Wall(pool, "LeftBorder", -FieldLayout.WallX, new Vector2(1, 0.5f));
+        field.rect_rightBorder = Wall(pool, "RightBorder", FieldLayout.WallX, new Vector2(0, 0.5f));
+        var floor = UiFactory.Child(pool, "Floor", new Vector2(0, FieldLayout.FloorY), new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.WallThickness, FieldLayout.WallThickness));
+        floor.Pivot = new Vector2(0.5f, 1f);
+        floor.LocalPosition = new Vector2(0, FieldLayout.FloorY);
+        var floorBox = floor.AddComponent<BoxCollider2D>();
+        floorBox.Size = floor.SizeDelta;
+        floorBox.Offset = new Vector2(0, -FieldLayout.WallThickness * 0.5f);
+        floorBox.Friction = BallBuilder.Friction;
+
+        var line = UiFactory.Child(pool, "Line", Vector2.Zero, new Vector2(8, -FieldLayout.FloorY - 60));
+        line.Pivot = new Vector2(0.5f, 1f);
+        UiFactory.Picture(line, null, new Color(0.35f, 0.25f, 0.55f, 0.28f));
+        field.rect_line = line;
+
+        BuildZones(pool, field);
+
+        field.gamePanelRect = gamePanel;
+        var holder = UiFactory.Child(gamePanel, "TargetBall", new Vector2(395, FieldLayout.PoolY + 150), new Vector2(GameManager.ballCircle));
+        holder.LocalScale = new Vector2(0.55f);
+        var targetA = BallBuilder.BuildDisplay(holder);
+        field.gamePanelTargetBallRect = holder;
+        var targetLabel = UiFactory.Child(gamePanel, "TargetLabel", new Vector2(395, FieldLayout.PoolY + 245), new Vector2(220, 44));
+        UiFactory.Label(targetLabel, "TARGET", 32, UiFactory.Ink);
+
+        var energy = UiFactory.Child(gamePanel, "Energy", new Vector2(-395, FieldLayout.PoolY + 150), new Vector2(180, 120));
+        var energyIcon = UiFactory.Child(energy, "Icon", new Vector2(-50, 10), new Vector2(72, 72));
+        UiFactory.Picture(energyIcon, UiFactory.Menu("energy"));
+        var energyText = UiFactory.Child(energy, "Count", new Vector2(30, 10), new Vector2(110, 60));
+        field.energyText = UiFactory.Label(energyText, "100", 48, UiFactory.Ink, TextAnchor.MiddleLeft);
+        var timer = UiFactory.Child(energy, "Timedown", new Vector2(0, -45), new Vector2(160, 40));
+        field.energyTimedown = UiFactory.Label(timer, "1:00", 30, new Color(0.35f, 0.25f, 0.55f, 0.8f));
+
+        var surface = UiFactory.Child(gamePanel, "TouchSurface", new Vector2(0, FieldLayout.PoolY + FieldLayout.FloorY * 0.5f + 80),
+            new Vector2(FieldLayout.WallX * 2 + 60, -FieldLayout.FloorY + 300));
+        input.img = UiFactory.Picture(surface, null, Color.Clear, raycast: true);
+
+        var prop2 = UiFactory.Child(gamePanel, "Prop2Effect", new Vector2(0, FieldLayout.PoolY), new Vector2(180, 180));
+        UiFactory.Picture(prop2, UiFactory.Common("lighting"));
+        prop2.SetActive(false);
+        field.prop2 = prop2;
+        field.f_ballStartSpeed = FieldLayout.LaunchSpeed;
+
+        BuildLevelUp(gamePanel, levels);
+        levels.targetBall_A = targetA;
+
+        var hand = UiFactory.Child(gamePanel, "Hand", new Vector2(0, FieldLayout.PoolY - 160), new Vector2(140, 140));
+        UiFactory.Picture(hand, UiFactory.Menu("hand"));
+        hand.SetActive(false);
+        game.hand = hand;
+
+        game.menuRootRect = Stretched(root, "MenuRoot");
+        game.popUIRootRect = Stretched(root, "PopRoot");
+        game.audioRoot = UiFactory.Child(root, "AudioRoot", Vector2.Zero, Vector2.Zero);
+        BuildFlyLayer(root);
+        BuildTips(root);
+
+        root.SetParent(parent);
+        root.Stretch();
+        return game;
+    }
+
+    static Node Stretched(Node parent, string name) => UiFactory.Stretched(parent, name);
+
+    static void BuildFlyLayer(Node root)
+    {
+        var layer = Stretched(root, "FlyLayer");
+        var group = layer.AddComponent<CanvasGroup>();
+        var icon = UiFactory.Child(layer, "FlyOne", Vector2.Zero, new Vector2(90, 90));
+        UiFactory.Picture(icon, null, Color.Clear);
+        var fly = layer.AddComponent<FlyReward>();
+        fly.canvasGroup = group;
+        fly.go_FlyOne = icon;
+    }
+
+    static void BuildTips(Node root)
+    {
+        var layer = UiFactory.Child(root, "Tips", new Vector2(0, 200), new Vector2(800, 100));
+        var tips = layer.AddComponent<TipsManager>();
+        tips.tips = TipBuilder.Build(layer);
+    }
+
+    static Node Wall(Node pool, string name, float x, Vector2 pivot)
+    {
+        float height = -FieldLayout.FloorY + 2 * FieldLayout.WallThickness + 600;
+        var wall = new Node(name) { SizeDelta = new Vector2(FieldLayout.WallThickness, height), Pivot = pivot };
+        wall.SetParent(pool);
+        wall.LocalPosition = new Vector2(x, FieldLayout.FloorY * 0.5f);
+        var box = wall.AddComponent<BoxCollider2D>();
+        box.Size = wall.SizeDelta;
+        // The pivot sits on the inner edge, so the box centre lies half a thickness outward.
+        box.Offset = new Vector2(pivot.X > 0.5f ? -FieldLayout.WallThickness * 0.5f : FieldLayout.WallThickness * 0.5f, 0);
+        box.Friction = BallBuilder.Friction;
+        return wall;
+    }
+
+    static void BuildZones(Node pool, MainController field)
+    {
+        float width = FieldLayout.WallX * 2 / FieldLayout.ZoneCount;
+        for (int i = 0; i < FieldLayout.ZoneCount; i++)
+        {
+            float cx = -FieldLayout.WallX + width * (i + 0.5f);
+            var zone = UiFactory.Child(pool, "FailArea" + i, new Vector2(cx, FieldLayout.DangerY - FieldLayout.ZoneHeight * 0.5f), new Vector2(width, FieldLayout.ZoneHeight));
+            var box = zone.AddComponent<BoxCollider2D>();
+            box.Size = zone.SizeDelta;
+            box.IsTrigger = true;
+            field.FailAreas.Add(zone.AddComponent<FailArea>());
+        }
+        // The danger line the player sees: dashes along the top of the zones.
+        var dangerLine = UiFactory.Child(pool, "DangerLine", new Vector2(0, FieldLayout.DangerY), new Vector2(FieldLayout.WallX * 2, 6));
+        const int dashes = 24;
+        float step = FieldLayout.WallX * 2 / dashes;
+        for (int i = 0; i < dashes; i++)
+        {
+            var dash = UiFactory.Child(dangerLine, "Dash" + i, new Vector2(-FieldLayout.WallX + step * (i + 0.5f), 0), new Vector2(step * 0.6f, 6));
+            UiFactory.Picture(dash, null, Danger.WithAlpha(0.75f));
+        }
+    }
+
+    static void BuildLevelUp(Node gamePanel, LevelManager levels)
+    {
+        var overlay = Stretched(gamePanel, "LevelUp");
+        var group = overlay.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.BlocksRaycasts = false;
+        var dim = Stretched(overlay, "Dim");
+        UiFactory.Picture(dim, null, new Color(0.1f, 0.05f, 0.2f, 0.55f));
+        var title = UiFactory.Child(overlay, "Title", new Vector2(0, 330), new Vector2(900, 140));
+        UiFactory.Label(title, "LEVEL UP!", 110, Color.FromBytes(0xFF, 0xD8, 0x4D), outline: UiFactory.Outline);
+        var holder = UiFactory.Child(overlay, "TargetBall", new Vector2(0, 40), new Vector2(GameManager.ballCircle));
+        var targetB = BallBuilder.BuildDisplay(holder);
+        var sparkle = UiFactory.Child(overlay, "Sparkle", new Vector2(0, 40), new Vector2(10, 10));
+        var burst = sparkle.AddComponent<ParticleBurst>();
+        burst.BurstCount = 40;
+        burst.Color = Color.FromBytes(0xFF, 0xE0, 0x70);
+        burst.Sprite = UiFactory.Common("star");
+        burst.StartSize = 40;
+        burst.PlayOnEnable = false;
+
+        var animator = overlay.AddComponent<Animator>();
+        overlay.AddComponent<AnimationAutoEnd>();
+        animator.AddState("Idle", 0f, sample: _ => group.Alpha = 0);
+        const float length = 1.8f;
+        animator.AddState("LevelUp", length, sample: t =>
+        {
+            group.Alpha = t < 0.2f ? t / 0.2f : t > length - 0.3f ? Math.Max(0, (length - t) / 0.3f) : 1f;
+            float pulse = t < 0.8f ? 1f : 1f + 0.25f * MathF.Sin(Math.Min(1f, (t - 0.8f) / 0.4f) * MathF.PI);
+            holder.LocalScale = new Vector2(pulse * 1.4f);
+            if (t >= 0.8f && !burst.IsPlaying && burst.AliveCount == 0 && t < 0.85f) burst.Play();
+        }).AddEvent(0.8f, AnimationAutoEnd.RefreshBallNumEvent).AddEvent(length, AnimationAutoEnd.StopAnimatorEvent);
+        animator.DefaultState = "Idle";
+        animator.AddTransition("Idle", "LevelUp", a => a.GetBool(LevelManager.LevelUpParameter));
+        animator.AddTransition("LevelUp", "Idle", a => !a.GetBool(LevelManager.LevelUpParameter));
+        levels.levelUpAnimator = animator;
+        levels.targetBall_B = targetB;
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Zubble.Engine.Graphics;
+using Zubble.Engine.Scene;
+
+/// <summary>The tip bubble template and its clones.</summary>
+static class TipBuilder
+{
+    public static Node Build(Node parent)
+    {
+        var n = UiFactory.Child(parent, "Tip", Vector2.Zero, new Vector2(760, 96));
+        UiFactory.Picture(n, UiFactory.Common("round_rect_white"), new Color(0.15f, 0.1f, 0.25f, 0.85f));
+        var t = UiFactory.Child(n, "Text", Vector2.Zero, new Vector2(720, 80));
+        UiFactory.Label(t, "", 38, Color.White);
+        return n;
+    }
+
+    public static Node Clone(Node template)
+    {
+        var parent = template.Parent!;
+        var n = Build(parent);
+        n.SizeDelta = template.SizeDelta;
+        return n;
+    }
+}

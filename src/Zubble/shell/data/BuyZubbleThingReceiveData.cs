@@ -1,0 +1,9 @@
+namespace Vantix;
+
+public sealed class BuyZubbleThingReceiveData
+{
+    public int user_gold;
+    public int user_gold_live;
+    public int user_doller;
+    public int user_doller_live;
+}

@@ -1,0 +1,6 @@
+namespace Vantix;
+
+public sealed class GetNewPlayerRewardReceiveData
+{
+    public int user_doller_live;
+}

@@ -1,0 +1,7 @@
+namespace Vantix;
+
+public sealed class LocalCountryData
+{
+    public string? ip;
+    public string? country;
+}

@@ -1,0 +1,10 @@
+namespace Vantix;
+
+public sealed class PlayerGetZubbleRewardReceiveData
+{
+    public int user_gold;
+    public int user_gold_live;
+    public int user_tickets;
+    public int user_doller;
+    public int user_doller_live;
+}

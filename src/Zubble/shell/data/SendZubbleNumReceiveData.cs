@@ -1,0 +1,8 @@
+namespace Vantix;
+
+public sealed class SendZubbleNumReceiveData
+{
+    public int user_level;
+    public int user_exp;
+    public int level_exp;
+}

@@ -1,0 +1,118 @@
+using Zubble.Engine.Logging;
+using Zubble.Engine.Platform;
+using Zubble.Engine.Resources;
+
+namespace Vantix;
+
+/// <summary>The text tables of the five languages, the start-up choice and lookups by area.</summary>
+public static class Language_M
+{
+    public const string AssetPath = "MultiLanguageData";
+
+    static readonly Dictionary<LanguageCountryEnum, Dictionary<LanguageAreaEnum, string>> multi_language_differ_country = new();
+    static Dictionary<LanguageAreaEnum, string>? multi_language_differ_area;
+    static readonly Dictionary<string, string> multi_language_differ_value = new();
+    static Log? _log;
+
+    public static bool isJapanese;
+    public static bool isKorean;
+
+    /// <summary>The language whose table is current; null before the first successful change.</summary>
+    public static LanguageCountryEnum? Current { get; private set; }
+
+    /// <summary>Loads the asset, builds the tables and chooses the language from the system's.</summary>
+    public static void Create(ResourceManager resources, Log log, SystemLanguage systemLanguage) =>
+        Create(resources.LoadJson<MultiLanguageData>(AssetPath), log, systemLanguage);
+
+    public static void Create(MultiLanguageData? asset, Log log, SystemLanguage systemLanguage)
+    {
+        _log = log;
+        multi_language_differ_country.Clear();
+        multi_language_differ_value.Clear();
+        multi_language_differ_area = null;
+        Current = null;
+        isJapanese = false;
+        isKorean = false;
+        if (asset == null) throw new InvalidOperationException("MultiLanguage Data is not exist.");
+        foreach (var unit in asset.languageUnits)
+        {
+            if (!multi_language_differ_country.TryGetValue(unit.country, out var table))
+            {
+                table = new Dictionary<LanguageAreaEnum, string>();
+                multi_language_differ_country[unit.country] = table;
+            }
+            foreach (var entry in unit.value_allAreas)
+            {
+                if (table.ContainsKey(entry.area)) log.Error("MultiLanguage Data own the two or more values as the same area.");
+                else table[entry.area] = entry.value ?? "";
+            }
+        }
+        switch (systemLanguage)
+        {
+            case SystemLanguage.German:
+                ChangeLanguageCountry(LanguageCountryEnum.德文);
+                break;
+            case SystemLanguage.Japanese:
+                isJapanese = true;
+                isKorean = false;
+                ChangeLanguageCountry(LanguageCountryEnum.日文);
+                break;
+            case SystemLanguage.Korean:
+                isKorean = true;
+                isJapanese = false;
+                ChangeLanguageCountry(LanguageCountryEnum.韩文);
+                break;
+            case SystemLanguage.Russian:
+                ChangeLanguageCountry(LanguageCountryEnum.俄文);
+                break;
+            default:
+                ChangeLanguageCountry(LanguageCountryEnum.英文);
+                break;
+        }
+    }
+
+    public static void ChangeLanguageCountry(int countryIndex) => ChangeLanguageCountry((LanguageCountryEnum)countryIndex);
+
+    public static void ChangeLanguageCountry(string countryAbbLower)
+    {
+        if (string.IsNullOrWhiteSpace(countryAbbLower) || !Enum.TryParse<LanguageCountryEnum>(countryAbbLower, false, out var country))
+        {
+            _log?.Error("Change Language Country Error : country abb is no correct.");
+            return;
+        }
+        ChangeLanguageCountry(country);
+    }
+
+    public static void ChangeLanguageCountry(LanguageCountryEnum country)
+    {
+        if (!multi_language_differ_country.TryGetValue(country, out var table))
+        {
+            _log?.Error("Change Language Country Error : no this country.");
+            return;
+        }
+        multi_language_differ_area = table;
+        Current = country;
+        multi_language_differ_value.Clear();
+        multi_language_differ_country.TryGetValue(LanguageCountryEnum.英文, out var english);
+        foreach (var (area, text) in table)
+        {
+            if (english == null || !english.TryGetValue(area, out var en) || string.IsNullOrEmpty(en)) continue;
+            multi_language_differ_value.TryAdd(en, text);
+        }
+    }
+
+    public static string GetMultiLanguageByArea(LanguageAreaEnum area)
+    {
+        if (multi_language_differ_area != null && multi_language_differ_area.TryGetValue(area, out var text)) return text;
+        _log?.Error("Get " + area + " Language Error : no this area.");
+        return "";
+    }
+
+    public static string GetMultiLanguageByEnglish(string enValue)
+    {
+        string lower = (enValue ?? "").ToLowerInvariant();
+        foreach (var (en, text) in multi_language_differ_value)
+            if (en.ToLowerInvariant() == lower) return text;
+        return "";
+    }
+}

@@ -1,0 +1,7 @@
+namespace Vantix;
+
+public sealed class MultiLanguageUnitArea
+{
+    public LanguageAreaEnum area;
+    public string value = "";
+}

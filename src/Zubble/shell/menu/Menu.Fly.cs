@@ -1,0 +1,95 @@
+using System.Collections;
+using System.Numerics;
+using Zubble.Engine.Scene;
+using Zubble.Engine.Tasks;
+
+namespace Vantix;
+
+public sealed partial class Menu
+{
+    TaskHandle? _expandCor;
+    TaskHandle? _shakeCor;
+    Node? _expanding;
+
+    /// <summary>
+    /// The shell's flying-reward service plugs in here; it flies from start to target and calls the arrival
+    /// callback. Until it exists the reward lands at once.
+    /// </summary>
+    public Action<Reward, int, Vector2, Vector2, bool, Action>? flyService;
+
+    public void FlyReward_GetTargetPosAndCallback_ThenFly(Reward type, int num, Vector2 startWorldPos, bool isZubble)
+    {
+        Vector2 target = fly_target_dic.TryGetValue(type, out var node) ? node.WorldPosition : Vector2.Zero;
+        void Arrived() => FlyOverCallback(type);
+        if (flyService != null) flyService(type, num, startWorldPos, target, isZubble, Arrived);
+        else Arrived();
+    }
+
+    void FlyOverCallback(Reward type)
+    {
+        StopCoroutine(_expandCor);
+        // A target left half-grown by the interrupted expansion goes back to its size.
+        if (_expanding != null) _expanding.LocalScale = Vector2.One;
+        _expanding = null;
+        _expandCor = StartCoroutine(ExpandTarget(type));
+    }
+
+    IEnumerator ExpandTarget(Reward type)
+    {
+        if (!fly_target_dic.TryGetValue(type, out var target)) yield break;
+        _expanding = target;
+        float s = target.LocalScale.X;
+        while (s < 1.3f)
+        {
+            s = MathF.Min(1.3f, s + 3f * Scene.Time.DeltaTime);
+            target.LocalScale = new Vector2(s, s);
+            if (s >= 1.3f) break;
+            yield return null;
+        }
+        if (type == Reward.Ticket) UpdateTicketText();
+        else if (type == Reward.Cash) UpdateCashText();
+        else if (type == Reward.Gold) UpdateGoldText();
+        while (s > 1f)
+        {
+            yield return null;
+            s -= 3f * Scene.Time.DeltaTime;
+            target.LocalScale = new Vector2(s, s);
+        }
+        yield return null;
+        target.LocalScale = Vector2.One;
+        _expanding = null;
+    }
+
+    /// <summary>Swings the cash bubble left and right in bursts of two turns with a pause between.</summary>
+    IEnumerator AutoShakeBubble()
+    {
+        bubbleRect.Rotation = 0;
+        float speed = -100f;
+        const float limit = 12f;
+        const int turnsPerBurst = 2;
+        int turns = 0;
+        while (true)
+        {
+            float before = Angle(bubbleRect.Rotation);
+            if (before <= -limit) speed = 100f;
+            else if (before >= limit) speed = -100f;
+            bubbleRect.Rotation = before + speed * Scene.Time.DeltaTime;
+            float after = Angle(bubbleRect.Rotation);
+            if (before > 0 && after <= 0) turns++;
+            if (turns >= turnsPerBurst)
+            {
+                yield return new WaitForSeconds(2f);
+                turns = 0;
+            }
+            yield return null;
+        }
+    }
+
+    static float Angle(float degrees)
+    {
+        float a = degrees % 360f;
+        if (a > 180f) a -= 360f;
+        if (a < -180f) a += 360f;
+        return a;
+    }
+}

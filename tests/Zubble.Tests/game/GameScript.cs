@@ -1,0 +1,95 @@
+using System.Numerics;
+using Zubble.Engine.Hosting;
+using Zubble.Engine.Platform;
+
+namespace Zubble.Tests.Game;
+
+/// <summary>A headless game without the shell, driven as a short script of named steps.</summary>
+public sealed class GameScript : IDisposable
+{
+    public static string RepoRoot { get; } = FindRepoRoot();
+
+    public HeadlessHost Host { get; }
+
+    public GameScript(string? dataDir = null, int seed = 1, bool loadingEnd = true, DateTime? now = null, bool firstPlay = false)
+    {
+        var clock = now ?? new DateTime(2024, 5, 10, 12, 0, 0);
+        PlayerDataManager.Clock = () => clock;
+        Host = new HeadlessHost(new HostOptions
+        {
+            DataDirectory = dataDir,
+            ResourceRoot = Path.Combine(RepoRoot, "assets", "Resources"),
+            FontFiles = [Path.Combine(RepoRoot, "assets", "fonts", "NotoSansSC_700Bold.ttf")],
+            Seed = seed,
+            Language = SystemLanguage.English,
+        });
+        Host.Log.Enabled = false;
+        GameBootstrap.Register(Host.Scene);
+        GameRootBuilder.Build(Host.Scene.Root);
+        Host.StepFrames(2);
+        // Scripts place their own balls; the first-play gift ball would land at a random place among them.
+        Data.isFirstPlay = firstPlay;
+        if (loadingEnd) Step("loading ends", () => Game.WhenLoadingGameEnd());
+    }
+
+    public GameManager Game => GameManager.Instance;
+
+    public MainController Field => MainController.Instance;
+
+    public PlayerData Data => Game.PlayerDataManager.playerData;
+
+    public GameScript Step(string name, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { throw new InvalidOperationException($"Step '{name}' failed: {e.Message}", e); }
+        Host.StepFrames(1);
+        return this;
+    }
+
+    public GameScript Wait(double seconds)
+    {
+        Host.StepSeconds(seconds);
+        return this;
+    }
+
+    public GameScript WaitUntil(string what, Func<bool> condition, double timeoutSeconds = 10)
+    {
+        Assert.True(Host.StepUntil(condition, timeoutSeconds), $"Timed out waiting until {what}.");
+        return this;
+    }
+
+    /// <summary>Puts a resting ball of a number at a pool position, as if it had landed there.</summary>
+    public Ball Place(int num, float x, float y)
+    {
+        var node = Host.Scene.Services.Resources.Instantiate(MainController.BallTemplatePath, Field.rect_ballPool)!;
+        var ball = node.GetComponent<Ball>()!;
+        ball.rect_self.LocalPosition = new Vector2(x, y);
+        ball.hasSpawNew = true;
+        ball.InitBall(num);
+        Field.go_currentBall?.Node.SetAsLastSibling();
+        return ball;
+    }
+
+    /// <summary>Aims the waiting ball at a pool x and releases it.</summary>
+    public GameScript Drop(float x)
+    {
+        var input = InputManager.Instance;
+        var at = Field.rect_ballPool.TransformPoint(new Vector2(x, 0));
+        return Step("press", () => input.Down(at)).Step("release", () => input.Up());
+    }
+
+    public int BallsInPlay => Field.GetInOrderBallList().Count;
+
+    public void Dispose()
+    {
+        PlayerDataManager.Clock = static () => DateTime.Now;
+        Host.Dispose();
+    }
+
+    static string FindRepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Zubble.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("Repository root not found.");
+    }
+}

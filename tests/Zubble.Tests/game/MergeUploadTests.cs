@@ -1,0 +1,121 @@
+using System.Numerics;
+using Vantix;
+using Zubble.Engine.IO;
+using Zubble.Tests.Shell;
+
+namespace Zubble.Tests.Game;
+
+/// <summary>The merge-count upload through the shell's muted request against the real embedded server.</summary>
+[Collection("Game")]
+public class MergeUploadTests
+{
+    // Differs from the 2 experience the client adds per merge, so the server's answer is recognisable.
+    const int ServerExpPerMerge = 5;
+
+    static async Task<ShellScript> StartAtMenu()
+    {
+        var s = await ShellScript.StartAsync(configureServer: c => c.ExpPerMerge = ServerExpPerMerge);
+        await s.ToMenu();
+        s.DrainPops();
+        Assert.Equal(0, Data.unSendMergeNum);
+        return s;
+    }
+
+    static PlayerData Data => GameManager.Instance.PlayerDataManager.playerData;
+
+    static AllData_MainData Account => Save.data.allData!.user_panel!;
+
+    static PlayerData? Saved(ShellScript s) => Json.FromJson<PlayerData>(s.Host.Scene.Services.Store.GetString(PlayerDataManager.SaveKey));
+
+    static void Merges(ShellScript s, params int[] values) =>
+        s.Step($"{values.Length} merges", () => { foreach (var v in values) GameManager.Instance.AddScore(v); });
+
+    /// <summary>Game seconds without a network answer arriving: no real time passes between the frames.</summary>
+    static void QuietFrames(ShellScript s, double seconds) => s.Frames((int)Math.Ceiling(seconds * 60));
+
+    [Fact]
+    public async Task Merges_go_up_after_two_quiet_seconds_in_one_muted_request_and_the_answer_is_taken()
+    {
+        await using var s = await StartAtMenu();
+        int exp0 = Account.user_exp, level0 = Account.user_level;
+        s.Step("a ball lies on the field", () =>
+        {
+            var field = MainController.Instance;
+            var ball = s.Host.Scene.Services.Resources.Instantiate(MainController.BallTemplatePath, field.rect_ballPool)!.GetComponent<Ball>()!;
+            ball.rect_self.LocalPosition = new Vector2(120, -1200);
+            ball.hasSpawNew = true;
+            ball.InitBall(8);
+        });
+        Merges(s, 4, 8, 16);
+        Merges(s, 32);
+        QuietFrames(s, 1.9);
+        s.Check("nothing is sent before 2 quiet seconds", () => Data.unSendMergeNum == 4 && Account.user_exp == exp0 + 4 * 2)
+         .Check("the upload shows no connecting window", () => !Server_New.Instance.WindowShown);
+
+        await s.WaitUntil("the upload is answered", () => Data.unSendMergeNum == 0);
+        Assert.Equal(exp0 + 4 * ServerExpPerMerge, Account.user_exp);
+        Assert.Equal(level0, Account.user_level);
+        Assert.False(Server_New.Instance.WindowShown);
+        var saved = Saved(s)!;
+        Assert.Equal(0, saved.unSendMergeNum);
+        Assert.Contains(8, saved.ballNum);
+    }
+
+    [Fact]
+    public async Task Nothing_is_sent_while_the_level_up_animation_runs()
+    {
+        await using var s = await StartAtMenu();
+        int exp0 = Account.user_exp;
+        try
+        {
+            s.Step("a level-up animation runs", () => AnimationAutoEnd.IsAnimation = true);
+            Merges(s, 4, 8);
+            QuietFrames(s, 3);
+            // Real time for a request that should not exist.
+            await Task.Delay(300);
+            s.Frames(5);
+            s.Check("the count waits", () => Data.unSendMergeNum == 2 && Account.user_exp == exp0 + 2 * 2);
+        }
+        finally
+        {
+            AnimationAutoEnd.IsAnimation = false;
+        }
+        await s.WaitUntil("the upload goes once the animation ends", () => Data.unSendMergeNum == 0);
+        Assert.Equal(exp0 + 2 * ServerExpPerMerge, Account.user_exp);
+    }
+
+    [Fact]
+    public async Task A_failed_upload_keeps_the_count_and_the_next_one_carries_every_unsent_merge()
+    {
+        await using var s = await StartAtMenu();
+        int exp0 = Account.user_exp;
+        await s.StopServerAsync();
+        Merges(s, 4, 8);
+        await s.WaitUntil("the upload fails", () => Server_New.Instance.WindowShown);
+        Assert.Equal(2, Data.unSendMergeNum);
+
+        await s.RestartServerAsync();
+        Merges(s, 16);
+        await s.WaitUntil("the next upload is answered", () => Data.unSendMergeNum == 0);
+        Assert.Equal(exp0 + 3 * ServerExpPerMerge, Account.user_exp);
+    }
+
+    [Fact]
+    public async Task A_merge_while_an_upload_is_in_flight_cancels_it_and_the_next_upload_carries_both()
+    {
+        await using var s = await StartAtMenu();
+        int exp0 = Account.user_exp;
+        Merges(s, 4, 8, 16);
+        QuietFrames(s, 2.05);
+        // The request has gone out, and no real time has passed for its answer.
+        s.Check("an upload of 3 is in flight", () => GameManager.Instance.IsSendingMergeNum && Data.unSendMergeNum == 3);
+        Merges(s, 32);
+        await Task.Delay(500);
+        s.Frames(5);
+        s.Check("the cancelled answer is never applied", () => Data.unSendMergeNum == 4);
+
+        await s.WaitUntil("the next upload is answered", () => Data.unSendMergeNum == 0);
+        // The cancelled request may already have reached the server, which then counted those 3 as well.
+        Assert.True(Account.user_exp >= exp0 + 4 * ServerExpPerMerge, $"experience {Account.user_exp} is not the server's answer");
+    }
+}
