@@ -79,7 +79,7 @@ public sealed class CommandLineTests
         var err = new StringWriter();
         var old = Console.Error;
         Console.SetError(err);
-        try { Assert.Equal(2, Program.Main(["--nope"])); }
+        try { Assert.Equal(2, Zubble.Desktop.Program.Main(["--nope"])); }
         finally { Console.SetError(old); }
         Assert.Contains("Unknown option --nope", err.ToString());
     }
