@@ -170,4 +170,33 @@ public class FieldTests
         }
         Assert.Equal(12, s.Field.FiredBalls);
     }
+
+    [Fact]
+    public void A_consumed_ball_goes_back_to_the_pool_and_is_handed_out_again_as_new()
+    {
+        using var s = new GameScript();
+        Ball a = null!, b = null!;
+        s.Step("two 8s touching at one height", () => { a = s.Place(8, -Near(8), Floor + R(8)); b = s.Place(8, Near(8), Floor + R(8)); })
+         .Wait(1);
+        var consumed = a.IsPooled ? a : b;
+        Assert.True(consumed.IsPooled);
+        Assert.False(consumed.Node.ActiveInHierarchy);
+        Assert.False(consumed.Collider.IsInWorld);
+        Assert.Equal(1, s.Field.PooledBallCount);
+        Assert.All(s.Field.FailAreas, z => Assert.DoesNotContain(consumed, z.collisions));
+
+        s.Drop(0).WaitUntil("the fired ball lands and the next one waits", () => s.Field.go_currentBall != null);
+        var next = s.Field.go_currentBall!;
+        Assert.Same(consumed, next);
+        Assert.False(next.IsPooled);
+        Assert.True(next.IsWaiting);
+        Assert.False(next.hasSpawNew);
+        Assert.False(next.willBeDestory);
+        Assert.False(next.IsInCoolDown);
+        Assert.True(next.Collider.IsTrigger);
+        Assert.Equal(System.Numerics.Vector2.Zero, next.Body.Velocity);
+        Assert.False(next.go_explosion.ActiveSelf);
+        Assert.Equal(0, s.Field.PooledBallCount);
+        Assert.Equal(next.Num, int.Parse(next.text_num.Value, System.Globalization.CultureInfo.InvariantCulture));
+    }
 }

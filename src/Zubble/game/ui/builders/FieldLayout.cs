@@ -24,4 +24,13 @@ static class FieldLayout
     public const float LaunchSpeed = 900f;
 
     public const float Gravity = -3200f;
+
+    /// <summary>
+    /// Pool y of the lid's underside, just above the largest waiting ball: a ball released into a heap that
+    /// reaches the top is pushed up against it instead of out of the box.
+    /// </summary>
+    public const float CeilingY = 110f;
+
+    /// <summary>Seconds per physics step: half the frame, so fast drops sink less into the floor on impact.</summary>
+    public const float PhysicsStep = 1f / 120f;
 }

@@ -17,6 +17,10 @@ public static class GameRootBuilder
     {
         var scene = parent.Scene ?? throw new InvalidOperationException("The game root needs a parent in the scene.");
         scene.Physics.Gravity = new Vector2(0, FieldLayout.Gravity);
+        scene.Time.FixedDeltaTime = FieldLayout.PhysicsStep;
+        // A heap of a few dozen balls needs more solver passes to keep its balls from sinking into each other.
+        scene.Physics.VelocityIterations = 10;
+        scene.Physics.PositionIterations = 6;
 
         var root = new Node("Zubble");
         var game = root.AddComponent<GameManager>();
@@ -42,6 +46,14 @@ public static class GameRootBuilder
         floorBox.Size = floor.SizeDelta;
         floorBox.Offset = new Vector2(0, -FieldLayout.WallThickness * 0.5f);
         floorBox.Friction = BallBuilder.Friction;
+
+        var lid = UiFactory.Child(pool, "Ceiling", Vector2.Zero, new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.WallThickness, FieldLayout.WallThickness));
+        lid.Pivot = new Vector2(0.5f, 0f);
+        lid.LocalPosition = new Vector2(0, FieldLayout.CeilingY);
+        var lidBox = lid.AddComponent<BoxCollider2D>();
+        lidBox.Size = lid.SizeDelta;
+        lidBox.Offset = new Vector2(0, FieldLayout.WallThickness * 0.5f);
+        lidBox.Friction = BallBuilder.Friction;
 
         var line = UiFactory.Child(pool, "Line", Vector2.Zero, new Vector2(8, -FieldLayout.FloorY - 60));
         line.Pivot = new Vector2(0.5f, 1f);
