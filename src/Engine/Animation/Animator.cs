@@ -127,8 +127,9 @@ public sealed class Animator : Component, IFrameAnimated
         {
             if (at <= from || at > to) continue;
             EventRaised?.Invoke(name);
-            foreach (var c in Node.Components)
-                if (c is IAnimationEventReceiver r) r.OnAnimationEvent(name);
+            var components = Node.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IAnimationEventReceiver r) r.OnAnimationEvent(name);
             if (_current != state) return;
         }
     }

@@ -88,7 +88,7 @@ public abstract class Component
         if (now && !_awake)
         {
             _awake = true;
-            Safe(Awake, "Awake");
+            Safe(Step.Awake);
             // Awake may have switched us off again.
             if (!(_enabled && !IsDestroyed && Node.ActiveInHierarchy)) return;
         }
@@ -96,14 +96,14 @@ public abstract class Component
         if (now)
         {
             Scene.Register(this);
-            Safe(OnEnable, "OnEnable");
+            Safe(Step.OnEnable);
         }
         else
         {
             Scene.Unregister(this);
             // Like a deactivated object, a disabled node's timed tasks stop with it.
             if (!Node.ActiveInHierarchy) Scene.Tasks.StopAll(this);
-            Safe(OnDisable, "OnDisable");
+            Safe(Step.OnDisable);
         }
     }
 
@@ -111,7 +111,7 @@ public abstract class Component
     {
         if (_started) return;
         _started = true;
-        Safe(Start, "Start");
+        Safe(Step.Start);
     }
 
     internal void DestroyInternal()
@@ -121,11 +121,11 @@ public abstract class Component
         {
             _activeAndEnabled = false;
             Scene.Unregister(this);
-            Safe(OnDisable, "OnDisable");
+            Safe(Step.OnDisable);
         }
         IsDestroyed = true;
         Scene?.Tasks.StopAll(this);
-        if (_awake) Safe(OnDestroy, "OnDestroy");
+        if (_awake) Safe(Step.OnDestroy);
     }
 
     /// <summary>Removes this component from its node.</summary>
@@ -135,9 +135,22 @@ public abstract class Component
         Node.RemoveComponent(this);
     }
 
-    void Safe(Action step, string what)
+    enum Step { Awake, OnEnable, OnDisable, Start, OnDestroy }
+
+    // A switch rather than a delegate: enabling and disabling happen often (pooled balls) and must not allocate.
+    void Safe(Step step)
     {
-        try { step(); }
-        catch (Exception e) { Scene?.ReportException(e, $"{GetType().Name}.{what} on '{Node.Name}'"); }
+        try
+        {
+            switch (step)
+            {
+                case Step.Awake: Awake(); break;
+                case Step.OnEnable: OnEnable(); break;
+                case Step.OnDisable: OnDisable(); break;
+                case Step.Start: Start(); break;
+                default: OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { Scene?.ReportException(e, $"{GetType().Name}.{step} on '{Node.Name}'"); }
     }
 }

@@ -18,8 +18,11 @@ public sealed partial class SceneRoot
     readonly List<IFrameAnimated> _animated = new();
     readonly List<Node> _destroyQueue = new();
     readonly List<Component> _pendingStart = new();
-    Component[] _frameList = Array.Empty<Component>();
-    IFrameAnimated[] _animList = Array.Empty<IFrameAnimated>();
+    // Snapshots the frame iterates, so components may switch on and off during it; reused, not reallocated.
+    Component[] _frameList = new Component[64];
+    int _frameCount;
+    IFrameAnimated[] _animList = new IFrameAnimated[16];
+    int _animCount;
     bool _activeChanged = true;
     bool _animChanged = true;
 
@@ -74,8 +77,9 @@ public sealed partial class SceneRoot
         catch (Exception e) { ReportException(e, "input"); }
         RunStarts();
         RefreshLists();
-        foreach (var a in _animList)
+        for (int i = 0; i < _animCount; i++)
         {
+            var a = _animList[i];
             if (a is Component { IsActiveAndEnabled: false }) continue;
             try { a.Animate(Time); }
             catch (Exception e) { ReportException(e, $"{a.GetType().Name}.Animate"); }
@@ -83,15 +87,17 @@ public sealed partial class SceneRoot
         Tasks.ResumeAll();
         RunStarts();
         RefreshLists();
-        foreach (var c in _frameList)
+        for (int i = 0; i < _frameCount; i++)
         {
+            var c = _frameList[i];
             if (!c.IsActiveAndEnabled || !c.Started) continue;
             try { c.Update(); }
             catch (Exception e) { ReportException(e, $"{c.GetType().Name}.Update on '{c.Node.Name}'"); }
         }
         RefreshLists();
-        foreach (var c in _frameList)
+        for (int i = 0; i < _frameCount; i++)
         {
+            var c = _frameList[i];
             if (!c.IsActiveAndEnabled || !c.Started) continue;
             try { c.LateUpdate(); }
             catch (Exception e) { ReportException(e, $"{c.GetType().Name}.LateUpdate on '{c.Node.Name}'"); }
@@ -156,20 +162,30 @@ public sealed partial class SceneRoot
     {
         if (_activeChanged)
         {
-            _frameList = _active.ToArray();
+            Snapshot(_active, ref _frameList, ref _frameCount);
             _activeChanged = false;
         }
         if (_animChanged)
         {
-            _animList = _animated.ToArray();
+            Snapshot(_animated, ref _animList, ref _animCount);
             _animChanged = false;
         }
+    }
+
+    static void Snapshot<T>(List<T> source, ref T[] buffer, ref int count)
+    {
+        if (buffer.Length < source.Count) buffer = new T[Math.Max(source.Count, buffer.Length * 2)];
+        source.CopyTo(buffer);
+        // Clear the tail so removed components are not kept alive by the buffer.
+        if (count > source.Count) Array.Clear(buffer, source.Count, count - source.Count);
+        count = source.Count;
     }
 
     void Broadcast(Action<Component> call, string what)
     {
         RefreshLists();
-        foreach (var c in _frameList)
+        var list = _frameList[.._frameCount];
+        foreach (var c in list)
         {
             try { call(c); }
             catch (Exception e) { ReportException(e, $"{c.GetType().Name}.{what}"); }

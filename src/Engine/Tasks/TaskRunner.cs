@@ -12,7 +12,8 @@ namespace Zubble.Engine.Tasks;
 public sealed class TaskRunner(GameTime time, Log log)
 {
     readonly List<TaskHandle> _tasks = new();
-    readonly List<TaskHandle> _endOfFrame = new();
+    List<TaskHandle> _endOfFrame = new();
+    List<TaskHandle> _endOfFrameBatch = new();
     int _frameMarker;
 
     public int Count => _tasks.Count;
@@ -59,13 +60,16 @@ public sealed class TaskRunner(GameTime time, Log log)
     internal void ResumeEndOfFrame()
     {
         if (_endOfFrame.Count == 0) return;
-        var batch = _endOfFrame.ToArray();
-        _endOfFrame.Clear();
+        // Swap lists: tasks that wait for the end of the frame again land in the other one.
+        var batch = _endOfFrame;
+        _endOfFrame = _endOfFrameBatch;
+        _endOfFrameBatch = batch;
         foreach (var t in batch)
         {
             t.AtEndOfFrame = false;
             if (!t.IsDone) Step(t);
         }
+        batch.Clear();
         _tasks.RemoveAll(static t => t.IsDone);
     }
 
