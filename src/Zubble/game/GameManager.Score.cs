@@ -38,7 +38,9 @@ public sealed partial class GameManager
 
     IEnumerator DealySendMergeNum()
     {
-        if (sendCor != null) { sendCor.Stop(); sendCor = null; }
+        // A sent upload is never cancelled: the server has usually counted it already, so
+        // cancelling would send those merges again. Its answer settles the count first.
+        while (IsMergeNumUploadInFlight) yield return null;
         float timer = 0;
         yield return null;
         while (true)
@@ -56,7 +58,7 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The server accepted the merge count now in flight.</summary>
+    /// <summary>The server accepted the merge count now in flight; merges made meanwhile stay counted.</summary>
     void OnSendCallback()
     {
         var d = PlayerDataManager.playerData;
@@ -67,15 +69,35 @@ public sealed partial class GameManager
         lastSendMergeNum = 0;
     }
 
-    /// <summary>The shell's account levelled up; its reward pop-up carries the unsent merges instead.</summary>
+    /// <summary>
+    /// The shell's account levelled up; its reward pop-up carries the unsent merges instead. Only the
+    /// waiting upload stops: one already sent runs to its answer (see <see cref="UnSendMergeNumNotInFlight"/>).
+    /// </summary>
     public void OnLevelUpAndStopSendMergeNum()
     {
         if (delaySendTask != null) { delaySendTask.Stop(); delaySendTask = null; }
-        if (sendCor != null) { sendCor.Stop(); sendCor = null; }
     }
 
     /// <summary>True while a merge-count upload is waiting or in flight.</summary>
-    internal bool IsSendingMergeNum => delaySendTask is { IsDone: false } || sendCor is { IsDone: false };
+    internal bool IsSendingMergeNum => delaySendTask is { IsDone: false } || IsMergeNumUploadInFlight;
+
+    /// <summary>True from sending a merge-count upload until its answer (or failure) has come.</summary>
+    internal bool IsMergeNumUploadInFlight => sendCor is { IsDone: false };
+
+    /// <summary>
+    /// Unsent merges that no upload in flight carries: <c>unSendMergeNum</c> less the in-flight
+    /// <c>lastSendMergeNum</c>. Another report of merges (the account level-up claim) sends this figure
+    /// and subtracts it on success, so no merge reaches the server twice.
+    /// </summary>
+    public int UnSendMergeNumNotInFlight
+    {
+        get
+        {
+            int unsent = PlayerDataManager.playerData.unSendMergeNum;
+            if (IsMergeNumUploadInFlight) unsent -= lastSendMergeNum;
+            return Math.Max(0, unsent);
+        }
+    }
 
     public void LevelUp(bool isGuide)
     {

@@ -100,22 +100,62 @@ public class MergeUploadTests
         Assert.Equal(exp0 + 3 * ServerExpPerMerge, Account.user_exp);
     }
 
-    [Fact]
-    public async Task A_merge_while_an_upload_is_in_flight_cancels_it_and_the_next_upload_carries_both()
+    /// <summary>Points the client at a gate that holds the next request, makes the merges and lets the upload reach the gate.</summary>
+    static async Task<RequestGate> UploadHeldAtTheGate(ShellScript s, params int[] values)
+    {
+        var gate = RequestGate.Start(() => s.Server.BaseAddress);
+        Server_New.Instance.serverBaseAddress = gate.BaseAddress.ToString();
+        gate.Hold();
+        Merges(s, values);
+        await s.WaitUntil("the upload waits at the gate", () => gate.Held == 1);
+        s.Check($"an upload of {values.Length} is in flight", () => GameManager.Instance.IsMergeNumUploadInFlight && Data.unSendMergeNum == values.Length);
+        return gate;
+    }
+
+    // A level-up stops only the waiting upload: its merges are left for the level-up claim.
+    [Theory]
+    [InlineData(1, false, 0, 4)]
+    [InlineData(0, true, 0, 3)]
+    [InlineData(2, true, 2, 3)]
+    public async Task An_upload_in_flight_is_never_cancelled_and_no_merge_is_credited_twice(int mergesDuringFlight, bool levelUpDuringFlight,
+        int leftForClaim, int creditedMerges)
     {
         await using var s = await StartAtMenu();
         int exp0 = Account.user_exp;
-        Merges(s, 4, 8, 16);
-        QuietFrames(s, 2.05);
-        // The request has gone out, and no real time has passed for its answer.
-        s.Check("an upload of 3 is in flight", () => GameManager.Instance.IsSendingMergeNum && Data.unSendMergeNum == 3);
-        Merges(s, 32);
-        await Task.Delay(500);
-        s.Frames(5);
-        s.Check("the cancelled answer is never applied", () => Data.unSendMergeNum == 4);
+        using var gate = await UploadHeldAtTheGate(s, 4, 8, 16);
+        if (mergesDuringFlight > 0) Merges(s, [.. Enumerable.Repeat(32, mergesDuringFlight)]);
+        if (levelUpDuringFlight) s.Step("the account levels up", () => GameManager.Instance.OnLevelUpAndStopSendMergeNum());
+        QuietFrames(s, 3);
+        s.Check("the upload is still in flight and nothing else is sent", () => gate.Held == 1 && GameManager.Instance.IsMergeNumUploadInFlight)
+         .Check("the merges not in flight leave out the 3 being sent", () => GameManager.Instance.UnSendMergeNumNotInFlight == mergesDuringFlight);
 
-        await s.WaitUntil("the next upload is answered", () => Data.unSendMergeNum == 0);
-        // The cancelled request may already have reached the server, which then counted those 3 as well.
-        Assert.True(Account.user_exp >= exp0 + 4 * ServerExpPerMerge, $"experience {Account.user_exp} is not the server's answer");
+        gate.Release();
+        await s.WaitUntil("the upload of 3 is answered", () => !GameManager.Instance.IsMergeNumUploadInFlight);
+        s.Check("its answer takes off only what it carried", () => Data.unSendMergeNum == mergesDuringFlight);
+        // Later merges wait their quiet seconds after the answer, then go up on their own.
+        await s.WaitUntil("the merges left over settle", () => !GameManager.Instance.IsSendingMergeNum);
+        QuietFrames(s, 3);
+        s.Check("nothing more is sent", () => !GameManager.Instance.IsSendingMergeNum && Data.unSendMergeNum == leftForClaim);
+        Assert.Equal(exp0 + creditedMerges * ServerExpPerMerge, Account.user_exp);
+    }
+
+    [Fact]
+    public async Task An_upload_that_fails_in_flight_keeps_its_merges_and_they_are_credited_once_later()
+    {
+        await using var s = await StartAtMenu();
+        int exp0 = Account.user_exp;
+        using var gate = await UploadHeldAtTheGate(s, 4, 8, 16);
+        Merges(s, 32);
+        await s.StopServerAsync();
+        gate.Release();
+        await s.WaitUntil("the upload fails", () => Server_New.Instance.WindowShown && !GameManager.Instance.IsMergeNumUploadInFlight);
+        s.Check("the failure keeps every merge", () => Data.unSendMergeNum == 4 && GameManager.Instance.UnSendMergeNumNotInFlight == 4);
+
+        await s.RestartServerAsync();
+        await s.WaitUntil("the waiting upload carries all 4", () => Data.unSendMergeNum == 0);
+        QuietFrames(s, 3);
+        s.Check("no further upload", () => !GameManager.Instance.IsSendingMergeNum);
+        Assert.Equal(exp0 + 4 * ServerExpPerMerge, Account.user_exp);
+        Assert.Equal(0, Saved(s)!.unSendMergeNum);
     }
 }
