@@ -18,18 +18,8 @@ public static class ToolManager
         return sign + s[..^2] + "." + s[^2..];
     }
 
-    public static string GetNumAbb(int numDevideThree) => numDevideThree switch
-    {
-        1 => "K",
-        2 => "M",
-        3 => "B",
-        4 => "T",
-        5 => "Q",
-        6 => "S",
-        7 => "O",
-        8 => "N",
-        _ => "E+" + (3 * numDevideThree).ToString(CultureInfo.InvariantCulture),
-    };
+    /// <summary>The unit letter for a number of digit groups; the same table as the shell's.</summary>
+    public static string GetNumAbb(int numDevideThree) => Vantix.Extension.GetNumAbb(numDevideThree);
 
     /// <summary>A ball label: plain digits up to 4096, cut digits and a unit above (no rounding).</summary>
     public static string GetBallNumShowString(int num)
