@@ -12,7 +12,7 @@ public static class ZubbleApp
         // The shell root wakes first: its services (and the local record) exist before the game reads anything.
         var (masterRoot, master) = MasterBuilder.Build(scene, settings);
         masterRoot.SetParent(scene.Root);
-        GameRootBuilder.Build(master.gameRoot ?? scene.Root);
+        GameRootBuilder.Build(master.gameRoot ?? scene.Root, masterRoot.Find(MasterBuilder.GameOverlayRoot));
 
         // The server window goes last so that it covers every screen while it blocks.
         var (serverRoot, _) = ServerWindowBuilder.Build(scene, settings);

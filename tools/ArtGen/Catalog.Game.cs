@@ -61,7 +61,16 @@ public static partial class Catalog
             Shapes.Styled(c, disc, Palette.VioletLight, 3.5f);
         }, "HUD prop button base (our name)"));
         list.Add(new(Menu, "stage_bar_bg", 96, 44, UiArt.BarBackground, "HUD stage bar (our name)", [22, 20, 22, 20]));
-        list.Add(new(Menu, "stage_bar_fill", 96, 44, (c, w, h) => UiArt.BarFill(c, w, h, Palette.Gold), "HUD stageProgressFillImage (our name)", [22, 20, 22, 20]));
+        // Filled from the left over the whole picture; the bar itself spans 0.33 to 0.673 of the width, the HUD's
+        // fill range, so the visible bar runs from empty to full over that range.
+        list.Add(new(Menu, "stage_bar_fill", 1400, 40, (c, w, h) =>
+        {
+            float left = MathF.Round(w * 0.33f), right = MathF.Round(w * 0.673f);
+            c.Save();
+            c.Translate(left, 0);
+            UiArt.BarFill(c, (int)(right - left), h, Palette.Gold);
+            c.Restore();
+        }, "HUD stageProgressFillImage: bar drawn from 0.33 to 0.673 of the width (our name)"));
         list.Add(new(Menu, "score_bg", 160, 96, (c, w, h) =>
         {
             using var p = Paints.Solid(Palette.NightDeep.WithAlpha(150));
@@ -72,6 +81,8 @@ public static partial class Catalog
 
         const string Loading = "Zubble/SpriteAtlas/Loading";
         list.Add(Picture(Loading, "logo", 800, 420, (c, w, h) => IllustrationArt.Logo(c, w, h, false), "loading logoImage default (our name)"));
+        // At its layout size, so the filled image cuts it without stretching its rounded ends.
+        list.Add(Picture(Loading, "bar_fill", 800, 48, (c, w, h) => UiArt.BarFill(c, w, h, Palette.Cash), "loading progressSlider fill at layout size (our name)"));
         list.Add(Picture(Loading, "logo_japan", 800, 420, (c, w, h) => IllustrationArt.Logo(c, w, h, true), "loading logoImage, Japanese"));
     }
 

@@ -3,7 +3,7 @@ namespace Zubble.Tests.Game;
 [Collection("Game")]
 public class FieldTests
 {
-    const float Floor = -1350f;
+    const float Floor = FieldLayout.FloorY;
 
     static float R(int num) => MainController.Instance.GetBallCircleHalf(num);
 

@@ -6,7 +6,7 @@ namespace Zubble.Tests.Game;
 [Collection("Game")]
 public class PhysicsFeelTests
 {
-    const float WallX = 470f, Floor = -1350f, Lid = 110f;
+    const float WallX = FieldLayout.WallX, Floor = FieldLayout.FloorY, Lid = FieldLayout.CeilingY;
 
     // Soft contacts let a resting ball press a little into a wall, the floor or a neighbour.
     const float RestingOverlap = 4f;

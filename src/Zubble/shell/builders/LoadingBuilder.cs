@@ -27,7 +27,7 @@ public static class LoadingBuilder
         var bar = Child(content, "ProgressBar", new Vector2(0, -520), new Vector2(820, 64));
         Picture(bar, Common(scene, "bar_bg"), Color.White);
         var fill = Child(bar, "Fill", Vector2.Zero, new Vector2(800, 48));
-        var fillImage = Picture(fill, Common(scene, "bar_fill"), Color.White);
+        var fillImage = Picture(fill, res.LoadSprite("Zubble/SpriteAtlas/Loading/bar_fill") ?? Common(scene, "bar_fill"), Color.White);
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.FillAmount = 0;

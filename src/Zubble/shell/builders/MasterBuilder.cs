@@ -10,6 +10,9 @@ namespace Vantix;
 /// <summary>Builds the shell root: background, the three screen roots, tip line, reward particles, guide overlay.</summary>
 public static class MasterBuilder
 {
+    /// <summary>Name of the holder for the game's overlay layers.</summary>
+    public const string GameOverlayRoot = "GameOverlayRoot";
+
     /// <summary>
     /// Makes the shell root under the canvas; returns it detached from the frame loop's point of view only
     /// until <paramref name="attach"/> puts it in the scene, so its fields are set before it wakes.
@@ -17,6 +20,8 @@ public static class MasterBuilder
     public static (Node root, Master master) Build(SceneRoot scene, AppSettings settings)
     {
         var root = new Node("Master");
+        // Fills the canvas, so bars held at its edges meet the screen's edges on a tall screen too.
+        root.Stretch();
         var master = root.AddComponent<Master>();
         master.settings = settings;
 
@@ -28,6 +33,8 @@ public static class MasterBuilder
         master.gameRoot = gameHolder;
         master.BaseRoot = Stretched(root, "BaseRoot");
         master.MenuRoot = Stretched(root, "MenuRoot");
+        // The game's pop-ups, reward flights and tips show above the menu bars, under the shell's own pop-ups.
+        Stretched(root, GameOverlayRoot);
         master.PopRoot = Stretched(root, "PopRoot");
         master.AudioRoot = Stretched(root, "AudioRoot");
 

@@ -15,7 +15,9 @@ public static class MenuBuilder
 
     static Node Build(SceneRoot scene)
     {
-        var root = new Node("Menu") { SizeDelta = new Vector2(1080, 1920) };
+        var root = new Node("Menu");
+        // Fills its root, so the bars sit at the screen's top and bottom edges whatever the canvas height.
+        root.Stretch();
         root.AddComponent<CanvasGroup>();
         var menu = root.AddComponent<Menu>();
         BuildTop(scene, root, menu);

@@ -1,14 +1,11 @@
-/// <summary>Where the play field sits on the 1080 x 1920 canvas (y up, origin at the centre).</summary>
+/// <summary>Where the play field sits: its box in pool units (origin at the waiting ball) and the HUD bands around it.</summary>
 static class FieldLayout
 {
-    /// <summary>Canvas y of the ball pool's origin, where the waiting ball rests.</summary>
-    public const float PoolY = 545f;
-
     /// <summary>Inner x of the side walls in pool units.</summary>
     public const float WallX = 470f;
 
     /// <summary>Pool y of the floor's top.</summary>
-    public const float FloorY = -1350f;
+    public const float FloorY = -1200f;
 
     /// <summary>Pool y of the danger line: the top of the overflow zones.</summary>
     public const float DangerY = -175f;
@@ -33,4 +30,33 @@ static class FieldLayout
 
     /// <summary>Seconds per physics step: half the frame, so fast drops sink less into the floor on impact.</summary>
     public const float PhysicsStep = 1f / 120f;
+
+    /// <summary>Width of the drawn rim around the box.</summary>
+    public const float Border = 18f;
+
+    /// <summary>Pool y of the rim's top edge: clear of the largest waiting ball.</summary>
+    public const float FrameTop = CeilingY + 24f;
+
+    /// <summary>Pool y of the rim's bottom edge, just under the floor.</summary>
+    public const float FrameBottom = FloorY - Border;
+
+    /// <summary>Height of the shell's top bar over the game page (it grows on a tall screen).</summary>
+    public const float TopBar = 240f;
+
+    /// <summary>Height of the shell's bottom bar.</summary>
+    public const float BottomBar = 190f;
+
+    /// <summary>Distance from the canvas top to the centre of the HUD's first row (score, wheel, energy, target).</summary>
+    public const float RowA = TopBar + 66f;
+
+    /// <summary>Distance from the canvas top to the centre of the HUD's second row (props and stage bar).</summary>
+    public const float RowB = TopBar + 172f;
+
+    /// <summary>
+    /// Canvas space kept free above the field (bars and HUD rows) and below it (bottom bar). The box is taller than
+    /// that band on a 16:9 screen, so it is drawn slightly smaller (physics scales with it): its capacity matters more.
+    /// </summary>
+    public const float FieldTopInset = TopBar + 220f;
+
+    public const float FieldBottomInset = BottomBar;
 }

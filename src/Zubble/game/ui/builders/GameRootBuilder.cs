@@ -11,9 +11,14 @@ public static class GameRootBuilder
     static readonly Color FieldBack = Color.FromBytes(0xFF, 0xF6, 0xE8);
     static readonly Color WallColor = Color.FromBytes(0xF2, 0x9E, 0x4C);
     static readonly Color Danger = Color.FromBytes(0xE8, 0x4A, 0x5F);
+    static readonly Color Gold = Color.FromBytes(0xFF, 0xC9, 0x3C);
 
-    /// <summary>Makes the game root under <paramref name="parent"/>; the game manager starts as it enters the scene.</summary>
-    public static GameManager Build(Node parent)
+    /// <summary>
+    /// Makes the game root under <paramref name="parent"/>; the game manager starts as it enters the scene. The
+    /// pop-up, reward-flight and tip layers go under <paramref name="overlayParent"/> when given (the shell puts them
+    /// above its menu bars), else on top of the game root.
+    /// </summary>
+    public static GameManager Build(Node parent, Node? overlayParent = null)
     {
         var scene = parent.Scene ?? throw new InvalidOperationException("The game root needs a parent in the scene.");
         scene.Physics.Gravity = new Vector2(0, FieldLayout.Gravity);
@@ -23,19 +28,84 @@ public static class GameRootBuilder
         scene.Physics.PositionIterations = 6;
 
         var root = new Node("Zubble");
+        // Built detached: the stretch takes effect once it is parented, so every edge-held node finds its edge.
+        root.Stretch();
         var game = root.AddComponent<GameManager>();
         var field = root.AddComponent<MainController>();
         var levels = root.AddComponent<LevelManager>();
         var input = root.AddComponent<InputManager>();
 
+        // The page hides the shell's background, so the game draws its own over the whole canvas.
+        var bg = UiFactory.Child(root, "Bg", Vector2.Zero, new Vector2(1080, 1920));
+        UiFactory.Picture(bg, scene.Services.Resources.LoadSprite("BG/zubble"), Color.White);
+        bg.AddComponent<CoverParent>();
+
         var gamePanel = Stretched(root, "GamePanel");
-        var frame = UiFactory.Child(gamePanel, "FieldFrame", new Vector2(0, FieldLayout.PoolY + (FieldLayout.FloorY - 40) * 0.5f + 60),
-            new Vector2(FieldLayout.WallX * 2 + 36, -FieldLayout.FloorY + 160));
+        var box = UiFactory.Child(gamePanel, "Field", Vector2.Zero, Vector2.Zero);
+        BuildBox(box, field, input);
+
+        field.gamePanelRect = gamePanel;
+        var holder = UiFactory.Edge(gamePanel, "TargetBall", 300, FieldLayout.RowA - 8, new Vector2(GameManager.ballCircle));
+        holder.LocalScale = new Vector2(0.5f);
+        var targetA = BallBuilder.BuildDisplay(holder);
+        field.gamePanelTargetBallRect = holder;
+        // A star under the target ball marks it as the goal in every language.
+        var targetLabel = UiFactory.Edge(gamePanel, "TargetLabel", 300, FieldLayout.RowA + 50, new Vector2(120, 30));
+        var mark = UiFactory.Child(targetLabel, "Star", Vector2.Zero, new Vector2(34, 34));
+        UiFactory.Picture(mark, UiFactory.Common("star"), Gold);
+
+        var energy = UiFactory.Edge(gamePanel, "Energy", -300, FieldLayout.RowA, new Vector2(150, 110));
+        var energyIcon = UiFactory.Child(energy, "Icon", new Vector2(-42, 14), new Vector2(62, 62));
+        UiFactory.Picture(energyIcon, UiFactory.Menu("energy"));
+        var energyText = UiFactory.Child(energy, "Count", new Vector2(30, 14), new Vector2(90, 56));
+        field.energyText = UiFactory.Label(energyText, "100", 44, Color.White, TextAnchor.MiddleLeft, UiFactory.Outline);
+        field.energyText.BestFit = true;
+        field.energyText.MinFontSize = 26;
+        var timer = UiFactory.Child(energy, "Timedown", new Vector2(0, -38), new Vector2(150, 34));
+        field.energyTimedown = UiFactory.Label(timer, "1:00", 28, Color.FromBytes(0xE4, 0xDA, 0xFF));
+
+        var fit = gamePanel.AddComponent<FieldFit>();
+        fit.field = box;
+        fit.fieldTop = FieldLayout.FrameTop;
+        fit.fieldBottom = FieldLayout.FrameBottom;
+        fit.topRow = [holder, targetLabel, energy];
+
+        BuildLevelUp(gamePanel, levels);
+        levels.targetBall_A = targetA;
+
+        var hand = UiFactory.Child(box, "Hand", new Vector2(0, -122), new Vector2(140, 140));
+        UiFactory.Picture(hand, UiFactory.Menu("hand"));
+        hand.SetActive(false);
+        game.hand = hand;
+
+        game.menuRootRect = Stretched(root, "MenuRoot");
+        game.audioRoot = UiFactory.Child(root, "AudioRoot", Vector2.Zero, Vector2.Zero);
+        // Built detached like the root, so its components wake with their fields set.
+        var overlay = new Node("GameOverlay");
+        overlay.Stretch();
+        game.popUIRootRect = Stretched(overlay, "PopRoot");
+        BuildFlyLayer(overlay);
+        BuildTips(overlay);
+
+        overlay.SetParent(overlayParent ?? root);
+        root.SetParent(parent);
+        return game;
+    }
+
+    // The box in pool units: rim, walls, floor, lid, aim line, danger zones, touch surface and the prop 2 burst.
+    static void BuildBox(Node box, MainController field, InputManager input)
+    {
+        float frameHeight = FieldLayout.FrameTop - FieldLayout.FrameBottom;
+        float frameY = (FieldLayout.FrameTop + FieldLayout.FrameBottom) * 0.5f;
+        var shadow = UiFactory.Child(box, "Shadow", new Vector2(0, frameY - 10), new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.Border + 60, frameHeight + 60));
+        UiFactory.Picture(shadow, UiFactory.Common("shadow"), new Color(0, 0, 0, 0.55f));
+        var frame = UiFactory.Child(box, "FieldFrame", new Vector2(0, frameY), new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.Border, frameHeight));
         UiFactory.Picture(frame, UiFactory.Common("round_rect_white"), WallColor);
-        var back = UiFactory.Child(frame, "Back", Vector2.Zero, frame.SizeDelta - new Vector2(36, 36));
+        float backTop = FieldLayout.FrameTop - FieldLayout.Border;
+        var back = UiFactory.Child(frame, "Back", new Vector2(0, (backTop + FieldLayout.FloorY) * 0.5f - frameY), new Vector2(FieldLayout.WallX * 2, backTop - FieldLayout.FloorY));
         UiFactory.Picture(back, UiFactory.Common("round_rect_white"), FieldBack);
 
-        var pool = UiFactory.Child(gamePanel, "BallPool", new Vector2(0, FieldLayout.PoolY), new Vector2(FieldLayout.WallX * 2, 10));
+        var pool = UiFactory.Child(box, "BallPool", Vector2.Zero, new Vector2(FieldLayout.WallX * 2, 10));
         field.rect_ballPool = pool;
         field.rect_leftBorder = Wall(pool, "LeftBorder", -FieldLayout.WallX, new Vector2(1, 0.5f));
         field.rect_rightBorder = Wall(pool, "RightBorder", FieldLayout.WallX, new Vector2(0, 0.5f));
@@ -62,49 +132,14 @@ public static class GameRootBuilder
 
         BuildZones(pool, field);
 
-        field.gamePanelRect = gamePanel;
-        var holder = UiFactory.Child(gamePanel, "TargetBall", new Vector2(395, FieldLayout.PoolY + 150), new Vector2(GameManager.ballCircle));
-        holder.LocalScale = new Vector2(0.55f);
-        var targetA = BallBuilder.BuildDisplay(holder);
-        field.gamePanelTargetBallRect = holder;
-        var targetLabel = UiFactory.Child(gamePanel, "TargetLabel", new Vector2(395, FieldLayout.PoolY + 245), new Vector2(220, 44));
-        UiFactory.Label(targetLabel, "TARGET", 32, UiFactory.Ink);
-
-        var energy = UiFactory.Child(gamePanel, "Energy", new Vector2(-395, FieldLayout.PoolY + 150), new Vector2(180, 120));
-        var energyIcon = UiFactory.Child(energy, "Icon", new Vector2(-50, 10), new Vector2(72, 72));
-        UiFactory.Picture(energyIcon, UiFactory.Menu("energy"));
-        var energyText = UiFactory.Child(energy, "Count", new Vector2(30, 10), new Vector2(110, 60));
-        field.energyText = UiFactory.Label(energyText, "100", 48, UiFactory.Ink, TextAnchor.MiddleLeft);
-        var timer = UiFactory.Child(energy, "Timedown", new Vector2(0, -45), new Vector2(160, 40));
-        field.energyTimedown = UiFactory.Label(timer, "1:00", 30, new Color(0.35f, 0.25f, 0.55f, 0.8f));
-
-        var surface = UiFactory.Child(gamePanel, "TouchSurface", new Vector2(0, FieldLayout.PoolY + FieldLayout.FloorY * 0.5f + 80),
-            new Vector2(FieldLayout.WallX * 2 + 60, -FieldLayout.FloorY + 300));
+        var surface = UiFactory.Child(box, "TouchSurface", new Vector2(0, frameY), new Vector2(1080, frameHeight + 40));
         input.img = UiFactory.Picture(surface, null, Color.Clear, raycast: true);
 
-        var prop2 = UiFactory.Child(gamePanel, "Prop2Effect", new Vector2(0, FieldLayout.PoolY), new Vector2(180, 180));
+        var prop2 = UiFactory.Child(box, "Prop2Effect", Vector2.Zero, new Vector2(180, 180));
         UiFactory.Picture(prop2, UiFactory.Common("lighting"));
         prop2.SetActive(false);
         field.prop2 = prop2;
         field.f_ballStartSpeed = FieldLayout.LaunchSpeed;
-
-        BuildLevelUp(gamePanel, levels);
-        levels.targetBall_A = targetA;
-
-        var hand = UiFactory.Child(gamePanel, "Hand", new Vector2(0, FieldLayout.PoolY - 160), new Vector2(140, 140));
-        UiFactory.Picture(hand, UiFactory.Menu("hand"));
-        hand.SetActive(false);
-        game.hand = hand;
-
-        game.menuRootRect = Stretched(root, "MenuRoot");
-        game.popUIRootRect = Stretched(root, "PopRoot");
-        game.audioRoot = UiFactory.Child(root, "AudioRoot", Vector2.Zero, Vector2.Zero);
-        BuildFlyLayer(root);
-        BuildTips(root);
-
-        root.SetParent(parent);
-        root.Stretch();
-        return game;
     }
 
     static Node Stretched(Node parent, string name) => UiFactory.Stretched(parent, name);

@@ -9,6 +9,9 @@ static class MenuPanelBuilder
     static readonly Color Gold = Color.FromBytes(0xFF, 0xC9, 0x3C);
     static readonly Color Panel = Color.FromBytes(0xFF, 0xFF, 0xFF, 0xE6);
 
+    /// <summary>Visible length of the stage bar's fill.</summary>
+    const float BarWidth = 480f;
+
     public static Node Build()
     {
         var root = new Node("Menu Panel");
@@ -18,43 +21,54 @@ static class MenuPanelBuilder
         root.AnchorMax = Vector2.One;
         root.SizeDelta = Vector2.Zero;
 
-        var settingButton = IconButton(root, "SettingButton", new Vector2(-455, 885), new Vector2(110, 110), UiFactory.Menu("setting"));
-        var coin = Counter(root, "CoinButton", new Vector2(-225, 885), UiFactory.Menu("coin"), out var coinText);
-        var cash = Counter(root, "CashButton", new Vector2(85, 885), UiFactory.Menu("cash"), out var cashText);
-        var cashout = IconButton(root, "CashoutButton", new Vector2(420, 885), new Vector2(130, 130), UiFactory.Menu("cashout_paypal"));
-        var cashoutTextNode = UiFactory.Child(cashout.Node, "Amount", new Vector2(0, -72), new Vector2(200, 40));
-        var cashoutText = UiFactory.Label(cashoutTextNode, "$1,000", 30, Color.White, outline: UiFactory.Outline);
+        // The shell's top bar already shows settings and the coin and cash balances over the game page, so the HUD's
+        // own copies stay in place (for the panel's handlers and landing points) but are not shown.
+        var settingButton = IconButton(UiFactory.Edge(root, "TopButtons", 0, FieldLayout.TopBar * 0.5f, new Vector2(1080, 110)), "SettingButton", new Vector2(-455, 0), new Vector2(100, 100), UiFactory.Menu("setting"));
+        var coin = Counter(settingButton.Node.Parent!, "CoinButton", new Vector2(-225, 0), UiFactory.Menu("coin"), out var coinText);
+        var cash = Counter(settingButton.Node.Parent!, "CashButton", new Vector2(85, 0), UiFactory.Menu("cash"), out var cashText);
+        settingButton.Node.Parent!.SetActive(false);
+
+        var cashout = IconButton(root, "CashoutButton", Vector2.Zero, new Vector2(100, 100), UiFactory.Menu("cashout_paypal"));
+        cashout.Node.AnchorMin = cashout.Node.AnchorMax = new Vector2(0.5f, 1f);
+        cashout.Node.AnchoredPosition = new Vector2(455, -(FieldLayout.RowA - 10));
+        var cashoutTextNode = UiFactory.Child(cashout.Node, "Amount", new Vector2(0, -60), new Vector2(160, 34));
+        var cashoutText = UiFactory.Label(cashoutTextNode, "$1,000", 26, Color.White, outline: UiFactory.Outline);
+        Fit(cashoutText, 16);
         var cashoutIcon = cashout.Node.GetComponent<Image>()!;
 
-        var scoreBlock = UiFactory.Child(root, "ScoreBlock", new Vector2(0, 770), new Vector2(420, 120));
-        UiFactory.Picture(scoreBlock, UiFactory.Menu("score_bg"), Panel);
-        var scoreNode = UiFactory.Child(scoreBlock, "Score", new Vector2(0, 12), new Vector2(400, 80));
-        var scoreText = UiFactory.Label(scoreNode, "0", 72, UiFactory.Ink);
-        var bestNode = UiFactory.Child(scoreBlock, "Best", new Vector2(-60, -40), new Vector2(120, 36));
-        var bestText = UiFactory.Label(bestNode, "BEST", 28, Gold, TextAnchor.MiddleRight, UiFactory.Outline);
-        var bestScoreNode = UiFactory.Child(scoreBlock, "BestScore", new Vector2(50, -40), new Vector2(160, 36));
-        var bestScoreText = UiFactory.Label(bestScoreNode, "0", 30, UiFactory.Ink, TextAnchor.MiddleLeft);
+        var scoreBlock = UiFactory.Edge(root, "ScoreBlock", 0, FieldLayout.RowA, new Vector2(340, 108));
+        UiFactory.Picture(scoreBlock, UiFactory.Menu("score_bg"), Color.White);
+        var scoreNode = UiFactory.Child(scoreBlock, "Score", new Vector2(0, 16), new Vector2(320, 68));
+        var scoreText = UiFactory.Label(scoreNode, "0", 58, Color.White, outline: UiFactory.Outline);
+        Fit(scoreText, 30);
+        var bestNode = UiFactory.Child(scoreBlock, "Best", new Vector2(-76, -32), new Vector2(140, 32));
+        var bestText = UiFactory.Label(bestNode, "BEST", 24, Gold, TextAnchor.MiddleRight, UiFactory.Outline);
+        Fit(bestText, 14);
+        var bestScoreNode = UiFactory.Child(scoreBlock, "BestScore", new Vector2(76, -32), new Vector2(140, 32));
+        var bestScoreText = UiFactory.Label(bestScoreNode, "0", 26, Color.FromBytes(0xE4, 0xDA, 0xFF), TextAnchor.MiddleLeft);
+        Fit(bestScoreText, 14);
 
-        var stageBlock = UiFactory.Child(root, "StageBlock", new Vector2(0, 665), new Vector2(560, 70));
-        var barBack = UiFactory.Child(stageBlock, "Bar", Vector2.Zero, new Vector2(420, 40));
+        var stageBlock = UiFactory.Edge(root, "StageBlock", 0, FieldLayout.RowB, new Vector2(660, 70));
+        var barBack = UiFactory.Child(stageBlock, "Bar", Vector2.Zero, new Vector2(BarWidth + 20, 44));
         UiFactory.Picture(barBack, UiFactory.Menu("stage_bar_bg"));
-        // The fill image spans the whole bar art; its visible part runs from 0.33 to 0.673 of it.
-        var fillNode = UiFactory.Child(barBack, "Fill", new Vector2(0, 0), new Vector2(1224, 40));
-        fillNode.LocalScale = new Vector2(0.3432f, 1f);
-        var fill = UiFactory.Picture(fillNode, UiFactory.Menu("stage_bar_fill"), Gold);
+        // The fill picture is wide with its bar drawn from 0.33 to 0.673 of its width, so fill amounts in that span
+        // run the visible bar from empty to full; it sits straight in the stage block, which moves as one.
+        float fillWidth = BarWidth / UI_MenuPanel.FillLength;
+        var fillNode = UiFactory.Child(stageBlock, "Fill", new Vector2(-BarWidth * 0.5f - fillWidth * UI_MenuPanel.FillStart + fillWidth * 0.5f, 0), new Vector2(fillWidth, 34));
+        var fill = UiFactory.Picture(fillNode, UiFactory.Menu("stage_bar_fill"), Color.White);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = UI_MenuPanel.FillStart;
-        var barMask = barBack.AddComponent<RectMask>();
-        _ = barMask;
-        var current = StageBadge(stageBlock, "CurrentStage", new Vector2(-250, 0));
-        var next = StageBadge(stageBlock, "NextStage", new Vector2(250, 0));
+        var current = StageBadge(stageBlock, "CurrentStage", new Vector2(-(BarWidth * 0.5f + 46), 0));
+        var next = StageBadge(stageBlock, "NextStage", new Vector2(BarWidth * 0.5f + 46, 0));
 
-        var wheelBlock = UiFactory.Child(root, "WheelBlock", new Vector2(-430, 700), new Vector2(150, 150));
-        var wheel = IconButton(wheelBlock, "WheelButton", Vector2.Zero, new Vector2(130, 130), UiFactory.Menu("wheel"));
+        var wheelBlock = UiFactory.Edge(root, "WheelBlock", -455, FieldLayout.RowA, new Vector2(120, 120));
+        var wheel = IconButton(wheelBlock, "WheelButton", Vector2.Zero, new Vector2(116, 116), UiFactory.Menu("wheel"));
 
-        var prop1 = PropButton(root, "PropButton1", new Vector2(-150, -885), SpriteManager.Instance.GetSprite(SpriteAtlas_Name.BuyProp, "prop1"), out var prop1Num, out var prop1NeedIcon, out var prop1Need);
-        var prop2 = PropButton(root, "PropButton2", new Vector2(150, -885), SpriteManager.Instance.GetSprite(SpriteAtlas_Name.BuyProp, "prop2"), out var prop2Num, out var prop2NeedIcon, out var prop2Need);
+        // The props share the stage row and move with it on a tall screen.
+        var props = UiFactory.Child(stageBlock, "Props", Vector2.Zero, new Vector2(1080, 110));
+        var prop1 = PropButton(props, "PropButton1", new Vector2(-455, 0), SpriteManager.Instance.GetSprite(SpriteAtlas_Name.BuyProp, "prop1"), out var prop1Num, out var prop1NeedIcon, out var prop1Need);
+        var prop2 = PropButton(props, "PropButton2", new Vector2(455, 0), SpriteManager.Instance.GetSprite(SpriteAtlas_Name.BuyProp, "prop2"), out var prop2Num, out var prop2NeedIcon, out var prop2Need);
 
         var guide = UiFactory.Stretched(root, "GuideCash");
         var guideCG = guide.AddComponent<CanvasGroup>();
@@ -62,9 +76,9 @@ static class MenuPanelBuilder
         guideCG.BlocksRaycasts = false;
         UiFactory.Picture(guide, null, new Color(0, 0, 0, 0.6f), raycast: true);
         var guideMask = guide.AddComponent<Button>();
-        var card = UiFactory.Child(guide, "Card", new Vector2(60, 640), new Vector2(560, 300));
+        var card = UiFactory.Edge(guide, "Card", 60, FieldLayout.TopBar + 220, new Vector2(560, 300));
         var guideCard = UiFactory.Picture(card, UiFactory.Menu("guide1"));
-        var handNode = UiFactory.Child(guide, "Handle", new Vector2(85, 800), new Vector2(160, 160));
+        var handNode = UiFactory.Edge(guide, "Handle", 85, FieldLayout.TopBar, new Vector2(160, 160));
         var guideHandle = UiFactory.Picture(handNode, UiFactory.Menu("guideHandle1"));
 
         var hud = root.AddComponent<UI_MenuPanel>();
@@ -121,24 +135,38 @@ static class MenuPanelBuilder
 
     static Text StageBadge(Node parent, string name, Vector2 pos)
     {
-        var n = UiFactory.Child(parent, name, pos, new Vector2(76, 76));
+        var n = UiFactory.Child(parent, name, pos, new Vector2(64, 64));
         UiFactory.Picture(n, UiFactory.Common("circle"), Gold);
-        var t = UiFactory.Child(n, "Text", Vector2.Zero, new Vector2(76, 60));
-        return UiFactory.Label(t, "0", 38, Color.White, outline: UiFactory.Outline);
+        var t = UiFactory.Child(n, "Text", new Vector2(0, 1), new Vector2(58, 48));
+        var text = UiFactory.Label(t, "0", 34, Color.White, outline: UiFactory.Outline);
+        Fit(text, 18);
+        return text;
     }
 
     static Button PropButton(Node parent, string name, Vector2 pos, Sprite? icon, out Text count, out Image needIcon, out Text need)
     {
-        var n = UiFactory.Child(parent, name, pos, new Vector2(170, 170));
+        var n = UiFactory.Child(parent, name, pos, new Vector2(96, 96));
         UiFactory.Picture(n, UiFactory.Menu("prop_button"), null, raycast: true);
-        var iconNode = UiFactory.Child(n, "Icon", new Vector2(0, 8), new Vector2(110, 110));
+        var iconNode = UiFactory.Child(n, "Icon", new Vector2(0, 2), new Vector2(70, 70));
         UiFactory.Picture(iconNode, icon);
-        var countNode = UiFactory.Child(n, "Count", new Vector2(52, -58), new Vector2(90, 50));
-        count = UiFactory.Label(countNode, "x1", 38, Color.White, outline: UiFactory.Outline);
-        var needIconNode = UiFactory.Child(n, "NeedIcon", new Vector2(-40, -100), new Vector2(36, 36));
+        var badge = UiFactory.Child(n, "CountBadge", new Vector2(34, -32), new Vector2(62, 36));
+        UiFactory.Picture(badge, UiFactory.Common("round_rect_white"), UiFactory.Outline);
+        var countNode = UiFactory.Child(badge, "Count", new Vector2(0, 1), new Vector2(60, 34));
+        count = UiFactory.Label(countNode, "x1", 26, Color.White);
+        Fit(count, 14);
+        // The price labels are not filled by the panel; they stay hidden rather than show a made-up price.
+        var needIconNode = UiFactory.Child(n, "NeedIcon", new Vector2(-30, -70), new Vector2(30, 30));
         needIcon = UiFactory.Picture(needIconNode, UiFactory.Menu("coin"));
-        var needNode = UiFactory.Child(n, "Need", new Vector2(15, -100), new Vector2(90, 36));
-        need = UiFactory.Label(needNode, "300", 28, UiFactory.Ink, TextAnchor.MiddleLeft);
+        needIconNode.SetActive(false);
+        var needNode = UiFactory.Child(n, "Need", new Vector2(15, -70), new Vector2(80, 30));
+        need = UiFactory.Label(needNode, "", 24, Color.White, TextAnchor.MiddleLeft);
+        needNode.SetActive(false);
         return n.AddComponent<Button>();
+    }
+
+    static void Fit(Text text, float min)
+    {
+        text.BestFit = true;
+        text.MinFontSize = min;
     }
 }
