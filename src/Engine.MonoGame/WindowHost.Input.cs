@@ -30,14 +30,17 @@ public sealed partial class WindowHost
         bool inside = game.IsActive && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < _box.TargetSize.X && mouse.Y < _box.TargetSize.Y;
         if (_buttons.Installed)
         {
-            // Every press and release in order, even both within one frame.
+            // Every press, move and release in order, even all within one frame.
             while (_buttons.TryDequeue(out var e))
             {
                 var at = _box.PixelToCanvas(new System.Numerics.Vector2(e.X, e.Y));
-                if (e.Down && !_pointerDown) { _pointerDown = true; Scene.Input.PointerDown(at); }
-                else if (!e.Down && _pointerDown) { _pointerDown = false; Scene.Input.PointerUp(at); }
+                switch (e.Kind)
+                {
+                    case MouseEventKind.Down when !_pointerDown: _pointerDown = true; Scene.Input.PointerDown(at); break;
+                    case MouseEventKind.Up when _pointerDown: _pointerDown = false; Scene.Input.PointerUp(at); break;
+                    case MouseEventKind.Move when _pointerDown: Scene.Input.PointerMove(at); break;
+                }
             }
-            if (_pointerDown && mouse.Position != _lastMouse) Scene.Input.PointerMove(pos);
         }
         else
         {
