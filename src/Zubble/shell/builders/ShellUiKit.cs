@@ -13,49 +13,15 @@ static class ShellUiKit
     public static readonly Color Outline = Color.FromBytes(0x2A, 0x1A, 0x44);
     public static readonly Color Dim = new(0.08f, 0.05f, 0.16f, 0.62f);
 
-    public static Node Child(Node parent, string name, Vector2 position, Vector2 size)
-    {
-        var n = new Node(name) { SizeDelta = size };
-        n.SetParent(parent);
-        n.LocalPosition = position;
-        return n;
-    }
+    public static Node Child(Node parent, string name, Vector2 position, Vector2 size) => UiBuild.Child(parent, name, position, size);
 
-    public static Node Stretched(Node parent, string name)
-    {
-        var n = new Node(name);
-        n.SetParent(parent);
-        n.Stretch();
-        return n;
-    }
+    public static Node Stretched(Node parent, string name) => UiBuild.Stretched(parent, name);
 
-    public static Image Picture(Node node, Sprite? sprite, Color? color = null, bool raycast = false)
-    {
-        var img = node.AddComponent<Image>();
-        img.Sprite = sprite;
-        img.Color = color ?? Color.White;
-        img.RaycastTarget = raycast;
-        if (sprite != null && sprite.HasBorder) img.Type = ImageType.Sliced;
-        return img;
-    }
+    public static Image Picture(Node node, Sprite? sprite, Color? color = null, bool raycast = false) => UiBuild.Picture(node, sprite, color, raycast);
 
-    public static Text Label(Node node, string value, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, Color? outline = null)
-    {
-        var t = node.AddComponent<Text>();
-        t.Value = value;
-        t.FontSize = fontSize;
-        t.Color = color;
-        t.Alignment = alignment;
-        t.Wrap = false;
-        t.BestFit = true;
-        t.MinFontSize = Math.Max(12, fontSize * 0.5f);
-        if (outline != null)
-        {
-            t.OutlineColor = outline;
-            t.OutlineWidth = 4;
-        }
-        return t;
-    }
+    /// <summary>Shell labels shrink to fit, since translations run longer than the English.</summary>
+    public static Text Label(Node node, string value, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, Color? outline = null) =>
+        UiBuild.Label(node, value, fontSize, color, alignment, outline, bestFit: true);
 
     /// <summary>A button with a picture (a plain colour when the sprite is missing).</summary>
     public static Button MakeButton(Node parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color? color = null)

@@ -36,12 +36,12 @@ public static class GameRootBuilder
         var input = root.AddComponent<InputManager>();
 
         // The page hides the shell's background, so the game draws its own over the whole canvas.
-        var bg = UiFactory.Child(root, "Bg", Vector2.Zero, new Vector2(1080, 1920));
-        UiFactory.Picture(bg, scene.Services.Resources.LoadSprite("BG/zubble"), Color.White);
+        var bg = UiBuild.Child(root, "Bg", Vector2.Zero, new Vector2(1080, 1920));
+        UiBuild.Picture(bg, scene.Services.Resources.LoadSprite("BG/zubble"), Color.White);
         bg.AddComponent<CoverParent>();
 
         var gamePanel = Stretched(root, "GamePanel");
-        var box = UiFactory.Child(gamePanel, "Field", Vector2.Zero, Vector2.Zero);
+        var box = UiBuild.Child(gamePanel, "Field", Vector2.Zero, Vector2.Zero);
         BuildBox(box, field, input);
 
         field.gamePanelRect = gamePanel;
@@ -51,18 +51,18 @@ public static class GameRootBuilder
         field.gamePanelTargetBallRect = holder;
         // A star under the target ball marks it as the goal in every language.
         var targetLabel = UiFactory.Edge(gamePanel, "TargetLabel", 300, FieldLayout.RowA + 50, new Vector2(120, 30));
-        var mark = UiFactory.Child(targetLabel, "Star", Vector2.Zero, new Vector2(34, 34));
-        UiFactory.Picture(mark, UiFactory.Common("star"), Gold);
+        var mark = UiBuild.Child(targetLabel, "Star", Vector2.Zero, new Vector2(34, 34));
+        UiBuild.Picture(mark, UiFactory.Common("star"), Gold);
 
         var energy = UiFactory.Edge(gamePanel, "Energy", -300, FieldLayout.RowA, new Vector2(150, 110));
-        var energyIcon = UiFactory.Child(energy, "Icon", new Vector2(-42, 14), new Vector2(62, 62));
-        UiFactory.Picture(energyIcon, UiFactory.Menu("energy"));
-        var energyText = UiFactory.Child(energy, "Count", new Vector2(30, 14), new Vector2(90, 56));
-        field.energyText = UiFactory.Label(energyText, "100", 44, Color.White, TextAnchor.MiddleLeft, UiFactory.Outline);
+        var energyIcon = UiBuild.Child(energy, "Icon", new Vector2(-42, 14), new Vector2(62, 62));
+        UiBuild.Picture(energyIcon, UiFactory.Menu("energy"));
+        var energyText = UiBuild.Child(energy, "Count", new Vector2(30, 14), new Vector2(90, 56));
+        field.energyText = UiBuild.Label(energyText, "100", 44, Color.White, TextAnchor.MiddleLeft, UiFactory.Outline);
         field.energyText.BestFit = true;
         field.energyText.MinFontSize = 26;
-        var timer = UiFactory.Child(energy, "Timedown", new Vector2(0, -38), new Vector2(150, 34));
-        field.energyTimedown = UiFactory.Label(timer, "1:00", 28, Color.FromBytes(0xE4, 0xDA, 0xFF));
+        var timer = UiBuild.Child(energy, "Timedown", new Vector2(0, -38), new Vector2(150, 34));
+        field.energyTimedown = UiBuild.Label(timer, "1:00", 28, Color.FromBytes(0xE4, 0xDA, 0xFF));
 
         var fit = gamePanel.AddComponent<FieldFit>();
         fit.field = box;
@@ -73,13 +73,13 @@ public static class GameRootBuilder
         BuildLevelUp(gamePanel, levels);
         levels.targetBall_A = targetA;
 
-        var hand = UiFactory.Child(box, "Hand", new Vector2(0, -122), new Vector2(140, 140));
-        UiFactory.Picture(hand, UiFactory.Menu("hand"));
+        var hand = UiBuild.Child(box, "Hand", new Vector2(0, -122), new Vector2(140, 140));
+        UiBuild.Picture(hand, UiFactory.Menu("hand"));
         hand.SetActive(false);
         game.hand = hand;
 
         game.menuRootRect = Stretched(root, "MenuRoot");
-        game.audioRoot = UiFactory.Child(root, "AudioRoot", Vector2.Zero, Vector2.Zero);
+        game.audioRoot = UiBuild.Child(root, "AudioRoot", Vector2.Zero, Vector2.Zero);
         // Built detached like the root, so its components wake with their fields set.
         var overlay = new Node("GameOverlay");
         overlay.Stretch();
@@ -97,19 +97,19 @@ public static class GameRootBuilder
     {
         float frameHeight = FieldLayout.FrameTop - FieldLayout.FrameBottom;
         float frameY = (FieldLayout.FrameTop + FieldLayout.FrameBottom) * 0.5f;
-        var shadow = UiFactory.Child(box, "Shadow", new Vector2(0, frameY - 10), new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.Border + 60, frameHeight + 60));
-        UiFactory.Picture(shadow, UiFactory.Common("shadow"), new Color(0, 0, 0, 0.55f));
-        var frame = UiFactory.Child(box, "FieldFrame", new Vector2(0, frameY), new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.Border, frameHeight));
-        UiFactory.Picture(frame, UiFactory.Common("round_rect_white"), WallColor);
+        var shadow = UiBuild.Child(box, "Shadow", new Vector2(0, frameY - 10), new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.Border + 60, frameHeight + 60));
+        UiBuild.Picture(shadow, UiFactory.Common("shadow"), new Color(0, 0, 0, 0.55f));
+        var frame = UiBuild.Child(box, "FieldFrame", new Vector2(0, frameY), new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.Border, frameHeight));
+        UiBuild.Picture(frame, UiFactory.Common("round_rect_white"), WallColor);
         float backTop = FieldLayout.FrameTop - FieldLayout.Border;
-        var back = UiFactory.Child(frame, "Back", new Vector2(0, (backTop + FieldLayout.FloorY) * 0.5f - frameY), new Vector2(FieldLayout.WallX * 2, backTop - FieldLayout.FloorY));
-        UiFactory.Picture(back, UiFactory.Common("round_rect_white"), FieldBack);
+        var back = UiBuild.Child(frame, "Back", new Vector2(0, (backTop + FieldLayout.FloorY) * 0.5f - frameY), new Vector2(FieldLayout.WallX * 2, backTop - FieldLayout.FloorY));
+        UiBuild.Picture(back, UiFactory.Common("round_rect_white"), FieldBack);
 
-        var pool = UiFactory.Child(box, "BallPool", Vector2.Zero, new Vector2(FieldLayout.WallX * 2, 10));
+        var pool = UiBuild.Child(box, "BallPool", Vector2.Zero, new Vector2(FieldLayout.WallX * 2, 10));
         field.rect_ballPool = pool;
         field.rect_leftBorder = Wall(pool, "LeftBorder", -FieldLayout.WallX, new Vector2(1, 0.5f));
         field.rect_rightBorder = Wall(pool, "RightBorder", FieldLayout.WallX, new Vector2(0, 0.5f));
-        var floor = UiFactory.Child(pool, "Floor", new Vector2(0, FieldLayout.FloorY), new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.WallThickness, FieldLayout.WallThickness));
+        var floor = UiBuild.Child(pool, "Floor", new Vector2(0, FieldLayout.FloorY), new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.WallThickness, FieldLayout.WallThickness));
         floor.Pivot = new Vector2(0.5f, 1f);
         floor.LocalPosition = new Vector2(0, FieldLayout.FloorY);
         var floorBox = floor.AddComponent<BoxCollider2D>();
@@ -117,7 +117,7 @@ public static class GameRootBuilder
         floorBox.Offset = new Vector2(0, -FieldLayout.WallThickness * 0.5f);
         floorBox.Friction = BallBuilder.Friction;
 
-        var lid = UiFactory.Child(pool, "Ceiling", Vector2.Zero, new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.WallThickness, FieldLayout.WallThickness));
+        var lid = UiBuild.Child(pool, "Ceiling", Vector2.Zero, new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.WallThickness, FieldLayout.WallThickness));
         lid.Pivot = new Vector2(0.5f, 0f);
         lid.LocalPosition = new Vector2(0, FieldLayout.CeilingY);
         var lidBox = lid.AddComponent<BoxCollider2D>();
@@ -125,31 +125,31 @@ public static class GameRootBuilder
         lidBox.Offset = new Vector2(0, FieldLayout.WallThickness * 0.5f);
         lidBox.Friction = BallBuilder.Friction;
 
-        var line = UiFactory.Child(pool, "Line", Vector2.Zero, new Vector2(8, -FieldLayout.FloorY - 60));
+        var line = UiBuild.Child(pool, "Line", Vector2.Zero, new Vector2(8, -FieldLayout.FloorY - 60));
         line.Pivot = new Vector2(0.5f, 1f);
-        UiFactory.Picture(line, null, new Color(0.35f, 0.25f, 0.55f, 0.28f));
+        UiBuild.Picture(line, null, new Color(0.35f, 0.25f, 0.55f, 0.28f));
         field.rect_line = line;
 
         BuildZones(pool, field);
 
-        var surface = UiFactory.Child(box, "TouchSurface", new Vector2(0, frameY), new Vector2(1080, frameHeight + 40));
-        input.img = UiFactory.Picture(surface, null, Color.Clear, raycast: true);
+        var surface = UiBuild.Child(box, "TouchSurface", new Vector2(0, frameY), new Vector2(1080, frameHeight + 40));
+        input.img = UiBuild.Picture(surface, null, Color.Clear, raycast: true);
 
-        var prop2 = UiFactory.Child(box, "Prop2Effect", Vector2.Zero, new Vector2(180, 180));
-        UiFactory.Picture(prop2, UiFactory.Common("lighting"));
+        var prop2 = UiBuild.Child(box, "Prop2Effect", Vector2.Zero, new Vector2(180, 180));
+        UiBuild.Picture(prop2, UiFactory.Common("lighting"));
         prop2.SetActive(false);
         field.prop2 = prop2;
         field.f_ballStartSpeed = FieldLayout.LaunchSpeed;
     }
 
-    static Node Stretched(Node parent, string name) => UiFactory.Stretched(parent, name);
+    static Node Stretched(Node parent, string name) => UiBuild.Stretched(parent, name);
 
     static void BuildFlyLayer(Node root)
     {
         var layer = Stretched(root, "FlyLayer");
         var group = layer.AddComponent<CanvasGroup>();
-        var icon = UiFactory.Child(layer, "FlyOne", Vector2.Zero, new Vector2(90, 90));
-        UiFactory.Picture(icon, null, Color.Clear);
+        var icon = UiBuild.Child(layer, "FlyOne", Vector2.Zero, new Vector2(90, 90));
+        UiBuild.Picture(icon, null, Color.Clear);
         var fly = layer.AddComponent<FlyReward>();
         fly.canvasGroup = group;
         fly.go_FlyOne = icon;
@@ -157,7 +157,7 @@ public static class GameRootBuilder
 
     static void BuildTips(Node root)
     {
-        var layer = UiFactory.Child(root, "Tips", new Vector2(0, 200), new Vector2(800, 100));
+        var layer = UiBuild.Child(root, "Tips", new Vector2(0, 200), new Vector2(800, 100));
         var tips = layer.AddComponent<TipsManager>();
         tips.tips = TipBuilder.Build(layer);
     }
@@ -182,20 +182,20 @@ public static class GameRootBuilder
         for (int i = 0; i < FieldLayout.ZoneCount; i++)
         {
             float cx = -FieldLayout.WallX + width * (i + 0.5f);
-            var zone = UiFactory.Child(pool, "FailArea" + i, new Vector2(cx, FieldLayout.DangerY - FieldLayout.ZoneHeight * 0.5f), new Vector2(width, FieldLayout.ZoneHeight));
+            var zone = UiBuild.Child(pool, "FailArea" + i, new Vector2(cx, FieldLayout.DangerY - FieldLayout.ZoneHeight * 0.5f), new Vector2(width, FieldLayout.ZoneHeight));
             var box = zone.AddComponent<BoxCollider2D>();
             box.Size = zone.SizeDelta;
             box.IsTrigger = true;
             field.FailAreas.Add(zone.AddComponent<FailArea>());
         }
         // The danger line the player sees: dashes along the top of the zones.
-        var dangerLine = UiFactory.Child(pool, "DangerLine", new Vector2(0, FieldLayout.DangerY), new Vector2(FieldLayout.WallX * 2, 6));
+        var dangerLine = UiBuild.Child(pool, "DangerLine", new Vector2(0, FieldLayout.DangerY), new Vector2(FieldLayout.WallX * 2, 6));
         const int dashes = 24;
         float step = FieldLayout.WallX * 2 / dashes;
         for (int i = 0; i < dashes; i++)
         {
-            var dash = UiFactory.Child(dangerLine, "Dash" + i, new Vector2(-FieldLayout.WallX + step * (i + 0.5f), 0), new Vector2(step * 0.6f, 6));
-            UiFactory.Picture(dash, null, Danger.WithAlpha(0.75f));
+            var dash = UiBuild.Child(dangerLine, "Dash" + i, new Vector2(-FieldLayout.WallX + step * (i + 0.5f), 0), new Vector2(step * 0.6f, 6));
+            UiBuild.Picture(dash, null, Danger.WithAlpha(0.75f));
         }
     }
 
@@ -206,12 +206,12 @@ public static class GameRootBuilder
         group.Alpha = 0;
         group.BlocksRaycasts = false;
         var dim = Stretched(overlay, "Dim");
-        UiFactory.Picture(dim, null, new Color(0.1f, 0.05f, 0.2f, 0.55f));
-        var title = UiFactory.Child(overlay, "Title", new Vector2(0, 330), new Vector2(900, 140));
-        UiFactory.Label(title, "LEVEL UP!", 110, Color.FromBytes(0xFF, 0xD8, 0x4D), outline: UiFactory.Outline);
-        var holder = UiFactory.Child(overlay, "TargetBall", new Vector2(0, 40), new Vector2(GameManager.ballCircle));
+        UiBuild.Picture(dim, null, new Color(0.1f, 0.05f, 0.2f, 0.55f));
+        var title = UiBuild.Child(overlay, "Title", new Vector2(0, 330), new Vector2(900, 140));
+        UiBuild.Label(title, "LEVEL UP!", 110, Color.FromBytes(0xFF, 0xD8, 0x4D), outline: UiFactory.Outline);
+        var holder = UiBuild.Child(overlay, "TargetBall", new Vector2(0, 40), new Vector2(GameManager.ballCircle));
         var targetB = BallBuilder.BuildDisplay(holder);
-        var sparkle = UiFactory.Child(overlay, "Sparkle", new Vector2(0, 40), new Vector2(10, 10));
+        var sparkle = UiBuild.Child(overlay, "Sparkle", new Vector2(0, 40), new Vector2(10, 10));
         var burst = sparkle.AddComponent<ParticleBurst>();
         burst.BurstCount = 40;
         burst.Color = Color.FromBytes(0xFF, 0xE0, 0x70);

@@ -1,3 +1,4 @@
+using Zubble.Engine.UI;
 using System.Numerics;
 using Zubble.Engine.Animation;
 using Zubble.Engine.Graphics;
@@ -9,7 +10,7 @@ static class LightingBuilder
     public static Node Build()
     {
         var node = new Node("Lighting") { SizeDelta = new Vector2(70, 70) };
-        var img = UiFactory.Picture(node, UiFactory.Common("lighting"), Color.FromBytes(0xFF, 0xF1, 0x7A));
+        var img = UiBuild.Picture(node, UiFactory.Common("lighting"), Color.FromBytes(0xFF, 0xF1, 0x7A));
         var trail = node.AddComponent<ParticleBurst>();
         trail.BurstCount = 0;
         trail.EmissionRate = 90;

@@ -31,31 +31,31 @@ static class MenuPanelBuilder
         var cashout = IconButton(root, "CashoutButton", Vector2.Zero, new Vector2(100, 100), UiFactory.Menu("cashout_paypal"));
         cashout.Node.AnchorMin = cashout.Node.AnchorMax = new Vector2(0.5f, 1f);
         cashout.Node.AnchoredPosition = new Vector2(455, -(FieldLayout.RowA - 10));
-        var cashoutTextNode = UiFactory.Child(cashout.Node, "Amount", new Vector2(0, -60), new Vector2(160, 34));
-        var cashoutText = UiFactory.Label(cashoutTextNode, "$1,000", 26, Color.White, outline: UiFactory.Outline);
+        var cashoutTextNode = UiBuild.Child(cashout.Node, "Amount", new Vector2(0, -60), new Vector2(160, 34));
+        var cashoutText = UiBuild.Label(cashoutTextNode, "$1,000", 26, Color.White, outline: UiFactory.Outline);
         Fit(cashoutText, 16);
         var cashoutIcon = cashout.Node.GetComponent<Image>()!;
 
         var scoreBlock = UiFactory.Edge(root, "ScoreBlock", 0, FieldLayout.RowA, new Vector2(340, 108));
-        UiFactory.Picture(scoreBlock, UiFactory.Menu("score_bg"), Color.White);
-        var scoreNode = UiFactory.Child(scoreBlock, "Score", new Vector2(0, 16), new Vector2(320, 68));
-        var scoreText = UiFactory.Label(scoreNode, "0", 58, Color.White, outline: UiFactory.Outline);
+        UiBuild.Picture(scoreBlock, UiFactory.Menu("score_bg"), Color.White);
+        var scoreNode = UiBuild.Child(scoreBlock, "Score", new Vector2(0, 16), new Vector2(320, 68));
+        var scoreText = UiBuild.Label(scoreNode, "0", 58, Color.White, outline: UiFactory.Outline);
         Fit(scoreText, 30);
-        var bestNode = UiFactory.Child(scoreBlock, "Best", new Vector2(-76, -32), new Vector2(140, 32));
-        var bestText = UiFactory.Label(bestNode, "BEST", 24, Gold, TextAnchor.MiddleRight, UiFactory.Outline);
+        var bestNode = UiBuild.Child(scoreBlock, "Best", new Vector2(-76, -32), new Vector2(140, 32));
+        var bestText = UiBuild.Label(bestNode, "BEST", 24, Gold, TextAnchor.MiddleRight, UiFactory.Outline);
         Fit(bestText, 14);
-        var bestScoreNode = UiFactory.Child(scoreBlock, "BestScore", new Vector2(76, -32), new Vector2(140, 32));
-        var bestScoreText = UiFactory.Label(bestScoreNode, "0", 26, Color.FromBytes(0xE4, 0xDA, 0xFF), TextAnchor.MiddleLeft);
+        var bestScoreNode = UiBuild.Child(scoreBlock, "BestScore", new Vector2(76, -32), new Vector2(140, 32));
+        var bestScoreText = UiBuild.Label(bestScoreNode, "0", 26, Color.FromBytes(0xE4, 0xDA, 0xFF), TextAnchor.MiddleLeft);
         Fit(bestScoreText, 14);
 
         var stageBlock = UiFactory.Edge(root, "StageBlock", 0, FieldLayout.RowB, new Vector2(660, 70));
-        var barBack = UiFactory.Child(stageBlock, "Bar", Vector2.Zero, new Vector2(BarWidth + 20, 44));
-        UiFactory.Picture(barBack, UiFactory.Menu("stage_bar_bg"));
+        var barBack = UiBuild.Child(stageBlock, "Bar", Vector2.Zero, new Vector2(BarWidth + 20, 44));
+        UiBuild.Picture(barBack, UiFactory.Menu("stage_bar_bg"));
         // The fill picture is wide with its bar drawn from 0.33 to 0.673 of its width, so fill amounts in that span
         // run the visible bar from empty to full; it sits straight in the stage block, which moves as one.
         float fillWidth = BarWidth / UI_MenuPanel.FillLength;
-        var fillNode = UiFactory.Child(stageBlock, "Fill", new Vector2(-BarWidth * 0.5f - fillWidth * UI_MenuPanel.FillStart + fillWidth * 0.5f, 0), new Vector2(fillWidth, 34));
-        var fill = UiFactory.Picture(fillNode, UiFactory.Menu("stage_bar_fill"), Color.White);
+        var fillNode = UiBuild.Child(stageBlock, "Fill", new Vector2(-BarWidth * 0.5f - fillWidth * UI_MenuPanel.FillStart + fillWidth * 0.5f, 0), new Vector2(fillWidth, 34));
+        var fill = UiBuild.Picture(fillNode, UiFactory.Menu("stage_bar_fill"), Color.White);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = UI_MenuPanel.FillStart;
@@ -66,20 +66,20 @@ static class MenuPanelBuilder
         var wheel = IconButton(wheelBlock, "WheelButton", Vector2.Zero, new Vector2(116, 116), UiFactory.Menu("wheel"));
 
         // The props share the stage row and move with it on a tall screen.
-        var props = UiFactory.Child(stageBlock, "Props", Vector2.Zero, new Vector2(1080, 110));
+        var props = UiBuild.Child(stageBlock, "Props", Vector2.Zero, new Vector2(1080, 110));
         var prop1 = PropButton(props, "PropButton1", new Vector2(-455, 0), SpriteManager.Instance.GetSprite(SpriteAtlas_Name.BuyProp, "prop1"), out var prop1Num, out var prop1NeedIcon, out var prop1Need);
         var prop2 = PropButton(props, "PropButton2", new Vector2(455, 0), SpriteManager.Instance.GetSprite(SpriteAtlas_Name.BuyProp, "prop2"), out var prop2Num, out var prop2NeedIcon, out var prop2Need);
 
-        var guide = UiFactory.Stretched(root, "GuideCash");
+        var guide = UiBuild.Stretched(root, "GuideCash");
         var guideCG = guide.AddComponent<CanvasGroup>();
         guideCG.Alpha = 0;
         guideCG.BlocksRaycasts = false;
-        UiFactory.Picture(guide, null, new Color(0, 0, 0, 0.6f), raycast: true);
+        UiBuild.Picture(guide, null, new Color(0, 0, 0, 0.6f), raycast: true);
         var guideMask = guide.AddComponent<Button>();
         var card = UiFactory.Edge(guide, "Card", 60, FieldLayout.TopBar + 220, new Vector2(560, 300));
-        var guideCard = UiFactory.Picture(card, UiFactory.Menu("guide1"));
+        var guideCard = UiBuild.Picture(card, UiFactory.Menu("guide1"));
         var handNode = UiFactory.Edge(guide, "Handle", 85, FieldLayout.TopBar, new Vector2(160, 160));
-        var guideHandle = UiFactory.Picture(handNode, UiFactory.Menu("guideHandle1"));
+        var guideHandle = UiBuild.Picture(handNode, UiFactory.Menu("guideHandle1"));
 
         var hud = root.AddComponent<UI_MenuPanel>();
         hud.settingButton = settingButton;
@@ -117,49 +117,49 @@ static class MenuPanelBuilder
 
     static Button IconButton(Node parent, string name, Vector2 pos, Vector2 size, Sprite? sprite)
     {
-        var n = UiFactory.Child(parent, name, pos, size);
-        UiFactory.Picture(n, sprite, null, raycast: true);
+        var n = UiBuild.Child(parent, name, pos, size);
+        UiBuild.Picture(n, sprite, null, raycast: true);
         return n.AddComponent<Button>();
     }
 
     static Button Counter(Node parent, string name, Vector2 pos, Sprite? icon, out Text text)
     {
-        var n = UiFactory.Child(parent, name, pos, new Vector2(270, 84));
-        UiFactory.Picture(n, UiFactory.Common("round_rect_white"), Panel, raycast: true);
-        var iconNode = UiFactory.Child(n, "Icon", new Vector2(-100, 0), new Vector2(76, 76));
-        UiFactory.Picture(iconNode, icon);
-        var textNode = UiFactory.Child(n, "Text", new Vector2(30, 0), new Vector2(180, 60));
-        text = UiFactory.Label(textNode, "0", 42, UiFactory.Ink);
+        var n = UiBuild.Child(parent, name, pos, new Vector2(270, 84));
+        UiBuild.Picture(n, UiFactory.Common("round_rect_white"), Panel, raycast: true);
+        var iconNode = UiBuild.Child(n, "Icon", new Vector2(-100, 0), new Vector2(76, 76));
+        UiBuild.Picture(iconNode, icon);
+        var textNode = UiBuild.Child(n, "Text", new Vector2(30, 0), new Vector2(180, 60));
+        text = UiBuild.Label(textNode, "0", 42, UiFactory.Ink);
         return n.AddComponent<Button>();
     }
 
     static Text StageBadge(Node parent, string name, Vector2 pos)
     {
-        var n = UiFactory.Child(parent, name, pos, new Vector2(64, 64));
-        UiFactory.Picture(n, UiFactory.Common("circle"), Gold);
-        var t = UiFactory.Child(n, "Text", new Vector2(0, 1), new Vector2(58, 48));
-        var text = UiFactory.Label(t, "0", 34, Color.White, outline: UiFactory.Outline);
+        var n = UiBuild.Child(parent, name, pos, new Vector2(64, 64));
+        UiBuild.Picture(n, UiFactory.Common("circle"), Gold);
+        var t = UiBuild.Child(n, "Text", new Vector2(0, 1), new Vector2(58, 48));
+        var text = UiBuild.Label(t, "0", 34, Color.White, outline: UiFactory.Outline);
         Fit(text, 18);
         return text;
     }
 
     static Button PropButton(Node parent, string name, Vector2 pos, Sprite? icon, out Text count, out Image needIcon, out Text need)
     {
-        var n = UiFactory.Child(parent, name, pos, new Vector2(96, 96));
-        UiFactory.Picture(n, UiFactory.Menu("prop_button"), null, raycast: true);
-        var iconNode = UiFactory.Child(n, "Icon", new Vector2(0, 2), new Vector2(70, 70));
-        UiFactory.Picture(iconNode, icon);
-        var badge = UiFactory.Child(n, "CountBadge", new Vector2(34, -32), new Vector2(62, 36));
-        UiFactory.Picture(badge, UiFactory.Common("round_rect_white"), UiFactory.Outline);
-        var countNode = UiFactory.Child(badge, "Count", new Vector2(0, 1), new Vector2(60, 34));
-        count = UiFactory.Label(countNode, "x1", 26, Color.White);
+        var n = UiBuild.Child(parent, name, pos, new Vector2(96, 96));
+        UiBuild.Picture(n, UiFactory.Menu("prop_button"), null, raycast: true);
+        var iconNode = UiBuild.Child(n, "Icon", new Vector2(0, 2), new Vector2(70, 70));
+        UiBuild.Picture(iconNode, icon);
+        var badge = UiBuild.Child(n, "CountBadge", new Vector2(34, -32), new Vector2(62, 36));
+        UiBuild.Picture(badge, UiFactory.Common("round_rect_white"), UiFactory.Outline);
+        var countNode = UiBuild.Child(badge, "Count", new Vector2(0, 1), new Vector2(60, 34));
+        count = UiBuild.Label(countNode, "x1", 26, Color.White);
         Fit(count, 14);
         // The price labels are not filled by the panel; they stay hidden rather than show a made-up price.
-        var needIconNode = UiFactory.Child(n, "NeedIcon", new Vector2(-30, -70), new Vector2(30, 30));
-        needIcon = UiFactory.Picture(needIconNode, UiFactory.Menu("coin"));
+        var needIconNode = UiBuild.Child(n, "NeedIcon", new Vector2(-30, -70), new Vector2(30, 30));
+        needIcon = UiBuild.Picture(needIconNode, UiFactory.Menu("coin"));
         needIconNode.SetActive(false);
-        var needNode = UiFactory.Child(n, "Need", new Vector2(15, -70), new Vector2(80, 30));
-        need = UiFactory.Label(needNode, "", 24, Color.White, TextAnchor.MiddleLeft);
+        var needNode = UiBuild.Child(n, "Need", new Vector2(15, -70), new Vector2(80, 30));
+        need = UiBuild.Label(needNode, "", 24, Color.White, TextAnchor.MiddleLeft);
         needNode.SetActive(false);
         return n.AddComponent<Button>();
     }
