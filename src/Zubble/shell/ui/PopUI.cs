@@ -7,27 +7,9 @@ using Zubble.Engine.UI;
 namespace Vantix;
 
 /// <summary>Base of most pop-ups: the content (second child) pops in and out along the two shell curves.</summary>
-public abstract class PopUI : Component, IUIBase
+public abstract class PopUI : ShellScreen
 {
     public const float MaxStep = 0.04f;
-
-    protected CanvasGroup canvasGroup = null!;
-
-    protected override void Awake()
-    {
-        canvasGroup = Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
-        OnCreate();
-    }
-
-    protected virtual void OnCreate() { }
-
-    protected virtual void BeforeShowAnimation(int[] args) { }
-
-    protected virtual void AfterShowAnimation(int[] args) { }
-
-    protected virtual void BeforeCloseAnimation() { }
-
-    protected virtual void AfterCloseAnimation() { }
 
     /// <summary>The animated content: the second child, or the pop-up itself when it has none.</summary>
     protected Node Content => Node.ChildCount > 1 ? Node.GetChild(1) : Node;
@@ -43,7 +25,7 @@ public abstract class PopUI : Component, IUIBase
         canvasGroup.Alpha = alpha.Evaluate(MathF.Min(t, ta));
     }
 
-    public virtual IEnumerator Show(int[] args)
+    public override IEnumerator Show(int[] args)
     {
         BeforeShowAnimation(args);
         canvasGroup.BlocksRaycasts = true;
@@ -63,7 +45,7 @@ public abstract class PopUI : Component, IUIBase
         AfterShowAnimation(args);
     }
 
-    public virtual IEnumerator Close()
+    public override IEnumerator Close()
     {
         BeforeCloseAnimation();
         canvasGroup.Interactable = false;
@@ -81,10 +63,4 @@ public abstract class PopUI : Component, IUIBase
         canvasGroup.BlocksRaycasts = false;
         AfterCloseAnimation();
     }
-
-    public virtual void Pause() { }
-
-    public virtual void Resume() { }
-
-    public virtual void SetContent() { }
 }
