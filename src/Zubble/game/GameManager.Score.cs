@@ -78,6 +78,17 @@ public sealed partial class GameManager
         if (delaySendTask != null) { delaySendTask.Stop(); delaySendTask = null; }
     }
 
+    /// <summary>
+    /// The no-network window's retry of a failed merge report. The merges it carried are still counted as
+    /// unsent and a later upload may already carry them, so re-sending that old request could credit them
+    /// twice; the upload is scheduled again instead and carries whatever is unsent by then.
+    /// </summary>
+    public void RetryMergeUpload()
+    {
+        if (IsSendingMergeNum || PlayerDataManager.playerData.unSendMergeNum < 1) return;
+        delaySendTask = StartCoroutine(DealySendMergeNum());
+    }
+
     /// <summary>True while a merge-count upload is waiting or in flight.</summary>
     internal bool IsSendingMergeNum => delaySendTask is { IsDone: false } || IsMergeNumUploadInFlight;
 

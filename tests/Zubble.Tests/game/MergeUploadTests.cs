@@ -100,6 +100,36 @@ public class MergeUploadTests
         Assert.Equal(exp0 + 3 * ServerExpPerMerge, Account.user_exp);
     }
 
+    // The retry button of the no-network window must not re-send the failed report: the game's own next
+    // upload carries those merges, and sending both would credit them twice.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Retrying_a_failed_merge_report_credits_its_merges_once(bool nextUploadBeforeRetry)
+    {
+        await using var s = await StartAtMenu();
+        int exp0 = Account.user_exp;
+        await s.StopServerAsync();
+        Merges(s, 4, 8);
+        await s.WaitUntil("the upload fails", () => Server_New.Instance.WindowShown && !GameManager.Instance.IsMergeNumUploadInFlight);
+        await s.RestartServerAsync();
+        if (nextUploadBeforeRetry)
+        {
+            Merges(s, 16);
+            await s.WaitUntil("the next upload carries all 3", () => Data.unSendMergeNum == 0);
+        }
+        s.Step("the player presses retry", () => s.Host.TapAt(Zubble.Engine.Hosting.HeadlessHost.CenterOf(Server_New.Instance.retryButton.Node)));
+        if (!nextUploadBeforeRetry)
+            await s.WaitUntil("the retried upload is answered", () => Data.unSendMergeNum == 0);
+        // Real time for any second report to arrive.
+        await Task.Delay(300);
+        QuietFrames(s, 3);
+        await s.WaitUntil("nothing is left in flight", () => !GameManager.Instance.IsSendingMergeNum);
+        int merges = nextUploadBeforeRetry ? 3 : 2;
+        Assert.Equal(exp0 + merges * ServerExpPerMerge, Account.user_exp);
+        Assert.False(Server_New.Instance.WindowShown);
+    }
+
     /// <summary>Points the client at a gate that holds the next request, makes the merges and lets the upload reach the gate.</summary>
     static async Task<RequestGate> UploadHeldAtTheGate(ShellScript s, params int[] values)
     {

@@ -66,6 +66,12 @@ public sealed partial class Server_New
     void OnRetryButtonClick()
     {
         HideWindow();
+        // The game keeps its own count of unsent merges; it re-sends them itself, never the stale request.
+        if (RequestType == Server_RequestType.SendZubbleNum && !ShowConnectingWindow)
+        {
+            GameManager.Instance?.RetryMergeUpload();
+            return;
+        }
         ConnectToServer(RequestType, _ServerResponseOkCallback, _ServerResponseErrorCallback, _NetworkErrorCallback, ShowConnectingWindow, Args);
     }
 }
