@@ -7,12 +7,16 @@ public sealed partial class Ball
     /// <summary>True while the ball rests in the field's pool of unused balls.</summary>
     public bool IsPooled { get; internal set; }
 
+    /// <summary>Grows each time the ball goes back into the pool, so a held reference can tell it was reused.</summary>
+    public int PoolGeneration { get; private set; }
+
     /// <summary>
     /// Back to the state of a ball freshly made from the template. Called while the node is out of the scene,
     /// so the body and collider only store the settings and enter the world anew when the ball is reused.
     /// </summary>
     internal void ResetForReuse()
     {
+        PoolGeneration++;
         coolDown?.Stop();
         coolDown = null;
         isExplosion = false;

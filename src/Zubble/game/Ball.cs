@@ -156,7 +156,8 @@ public sealed partial class Ball : Component
                     PlayMergeEffect();
                     return;
                 case -1:
-                    if (o.willBeDestory) return;
+                    // Two doubling balls ignore each other: doubling -1 would make a -2 and score -2.
+                    if (o.willBeDestory || o.Num < 0) return;
                     o.MergeSelfNum();
                     willBeDestory = true;
                     field.RemoveBall(this);

@@ -7,6 +7,10 @@ public sealed partial class MainController
 {
     readonly List<Ball> prop2Remove = new();
     readonly List<Ball> prop2Double = new();
+    // The pool generation of each chosen ball: a ball merged away during the animation may already be
+    // back on the field as another ball (even the waiting one), which the bolts must leave alone.
+    readonly List<int> prop2RemoveGeneration = new();
+    readonly List<int> prop2DoubleGeneration = new();
 
     public void UseProp1()
     {
@@ -22,6 +26,8 @@ public sealed partial class MainController
     {
         prop2Remove.Clear();
         prop2Double.Clear();
+        prop2RemoveGeneration.Clear();
+        prop2DoubleGeneration.Clear();
         var list = GetInOrderBallList();
         Ball? previous = null;
         int pairs = 0;
@@ -32,16 +38,13 @@ public sealed partial class MainController
             {
                 var pp = previous.rect_self.LocalPosition;
                 var ip = b.rect_self.LocalPosition;
-                if (pp.Y <= ip.Y || pp.X <= ip.X)
-                {
-                    prop2Remove.Add(previous);
-                    prop2Double.Add(b);
-                }
-                else
-                {
-                    prop2Remove.Add(b);
-                    prop2Double.Add(previous);
-                }
+                bool previousGoes = pp.Y <= ip.Y || pp.X <= ip.X;
+                var removed = previousGoes ? previous : b;
+                var doubled = previousGoes ? b : previous;
+                prop2Remove.Add(removed);
+                prop2RemoveGeneration.Add(removed.PoolGeneration);
+                prop2Double.Add(doubled);
+                prop2DoubleGeneration.Add(doubled.PoolGeneration);
                 pairs++;
                 previous = null;
                 continue;
@@ -88,6 +91,11 @@ public sealed partial class MainController
         if (allLighting.Count != targets)
         {
             Scene.Log.Error("闪电个数与球的个数不匹配");
+            // Ending with the flag set would block aiming, firing and saving for good.
+            AnimationAutoEnd.IsAnimation = false;
+            go_currentBall?.Node.SetActive(true);
+            rect_line.SetActive(true);
+            prop2.SetActive(false);
             yield break;
         }
         var targetPos = new Vector2[targets];
@@ -117,14 +125,17 @@ public sealed partial class MainController
         }
         yield return new WaitForSeconds(0.3f);
         AnimationAutoEnd.IsAnimation = false;
-        foreach (var b in prop2Remove)
-            if (!b.Node.IsDestroyed && !b.willBeDestory) RemoveBall(b);
-        foreach (var b in prop2Double)
-            if (!b.Node.IsDestroyed && !b.willBeDestory) b.MergeSelfNum();
+        for (int i = 0; i < prop2Remove.Count; i++)
+            if (StillChosen(prop2Remove[i], prop2RemoveGeneration[i])) RemoveBall(prop2Remove[i]);
+        for (int i = 0; i < prop2Double.Count; i++)
+            if (StillChosen(prop2Double[i], prop2DoubleGeneration[i])) prop2Double[i].MergeSelfNum();
         yield return new WaitForSeconds(0.3f);
         go_currentBall?.Node.SetActive(true);
         rect_line.SetActive(true);
         prop2.SetActive(false);
         GameManager.Instance.ShowUsePropGiftPanel();
     }
+
+    bool StillChosen(Ball b, int generation) =>
+        b.PoolGeneration == generation && !b.Node.IsDestroyed && !b.willBeDestory && IsInPlay(b);
 }

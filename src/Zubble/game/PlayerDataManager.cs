@@ -107,13 +107,7 @@ public sealed partial class PlayerDataManager
     }
 
     /// <summary>True when today's local date is later than the date of <paramref name="last"/>.</summary>
-    public static bool CheckTomorrow(DateTime last)
-    {
-        var now = Clock();
-        if (now.Year != last.Year) return now.Year > last.Year;
-        if (now.Month != last.Month) return now.Month > last.Month;
-        return now.Day > last.Day;
-    }
+    public static bool CheckTomorrow(DateTime last) => Vantix.Save.CheckTomorrow(last, Clock());
 
     /// <summary>Writes the record, but only after the loading has ended and outside animations.</summary>
     public void SaveLocalData()

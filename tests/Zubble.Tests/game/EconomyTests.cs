@@ -93,4 +93,26 @@ public class EconomyTests
         Assert.Equal((1, 0), (s.Data.level, s.Data.currentLevelScore));
         Assert.True(s.Data.hasRateus);
     }
+
+    // The redeem page reads the balance in the shell's own cash units (not divided by 25), through the cash formatter.
+    [Theory]
+    [InlineData(2500, "25.00")]
+    [InlineData(30850, "308.50")]
+    [InlineData(24, "0.24")]
+    public void The_redeem_page_gets_the_shell_balance_through_the_cash_formatter(int shellCashUnits, string shown)
+    {
+        using var s = new GameScript();
+        var platform = (Zubble.Engine.Platform.DesktopPlatform)s.Host.Scene.Services.Platform;
+        platform.OpenedUrls = new();
+        var saved = Vantix.Save.data;
+        try
+        {
+            Vantix.Save.data = Vantix.PlayerLocalData.CreateNew(new DateTime(2024, 5, 10));
+            Vantix.Save.data.isPackB = true;
+            Vantix.Save.data.allData = new Vantix.AllData { user_panel = new Vantix.AllData_MainData { user_doller_live = shellCashUnits } };
+            s.Step("cash button", () => s.Game.Hud!.OnCashButtonClick());
+            Assert.EndsWith("?balance=" + shown, Assert.Single(platform.OpenedUrls));
+        }
+        finally { Vantix.Save.data = saved; }
+    }
 }

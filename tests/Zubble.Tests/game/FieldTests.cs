@@ -199,4 +199,44 @@ public class FieldTests
         Assert.Equal(0, s.Field.PooledBallCount);
         Assert.Equal(next.Num, int.Parse(next.text_num.Value, System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    [Fact]
+    public void Two_doubling_balls_ignore_each_other()
+    {
+        using var s = new GameScript();
+        s.Step("a doubling ball resting on another", () => { s.Place(-1, 0, Floor + R(-1)); s.Place(-1, 0, Floor + R(-1) + 2 * Near(-1)); }).Wait(1);
+        Assert.Equal([-1, -1], Nums(s));
+        Assert.Equal(0, s.Game.GetScore());
+    }
+
+    [Fact]
+    public void Prop_2_leaves_alone_a_chosen_ball_that_was_merged_away_and_reused()
+    {
+        using var s = new GameScript();
+        Ball a = null!, b = null!;
+        s.Step("two 4s apart", () => { a = s.Place(4, -400, Floor + R(4)); b = s.Place(4, 400, Floor + R(4)); });
+        Assert.True(s.Game.UseProp2());
+        Ball gift = null!;
+        s.Step("one 4 is taken away during the animation", () => s.Field.RemoveBall(a))
+         .Step("and comes back from the pool as a gift ball", () => { s.Field.SpawnNewGiftBall(); gift = s.Field.GetInOrderBallList().First(x => x.Num == -2); });
+        Assert.Same(a, gift);
+        s.WaitUntil("the bolts have struck", () => !AnimationAutoEnd.IsAnimation, 5).Wait(0.5);
+        Assert.Equal(-2, gift.Num);
+        Assert.False(gift.IsPooled);
+        Assert.True(s.Game.GetScore() >= 0);
+    }
+
+    [Fact]
+    public void Prop_2_without_its_bolts_gives_the_field_back()
+    {
+        using var s = new GameScript();
+        s.Host.Scene.Services.Resources.RegisterTemplate(MainController.BoltTemplatePath, () => new Zubble.Engine.Scene.Node("no bolt"));
+        s.Step("two 4s apart", () => { s.Place(4, -400, Floor + R(4)); s.Place(4, 400, Floor + R(4)); });
+        Assert.True(s.Game.UseProp2());
+        s.Wait(2);
+        Assert.Contains("闪电个数与球的个数不匹配", s.Host.Log.ErrorLines);
+        Assert.False(AnimationAutoEnd.IsAnimation);
+        Assert.True(s.Field.go_currentBall!.Node.ActiveSelf);
+        Assert.True(s.Field.rect_line.ActiveSelf);
+    }
 }
