@@ -41,6 +41,7 @@ public sealed partial class MainController
 
     IEnumerator MoveToTargetBall(Ball ball)
     {
+        flyingBall = ball;
         AnimationAutoEnd.IsAnimation = true;
         ForgetInZones(ball);
         ball.Node.SetParent(gamePanelRect, keepWorldPosition: true);
@@ -60,9 +61,25 @@ public sealed partial class MainController
         ReleaseBall(ball);
         gamePanelTargetBallRect.GetComponent<Ball>()?.PlayMergeEffect();
         yield return new WaitForSeconds(0.5f);
+        flyingBall = null;
         LevelUps++;
         GameManager.Instance.LevelUp(false);
         stageUp = null;
+    }
+
+    // The ball of the running target flight, until it reaches the display.
+    Ball? flyingBall;
+
+    /// <summary>A restart ends a target flight of the lost run: its level-up would double the new run's target.</summary>
+    void StopTargetFlight()
+    {
+        if (stageUp is not { IsDone: false }) return;
+        stageUp.Stop();
+        stageUp = null;
+        if (flyingBall != null && !FlightBallVanished(flyingBall)) RemoveBall(flyingBall);
+        flyingBall = null;
+        AnimationAutoEnd.IsAnimation = false;
+        SetCurrentBallState(true);
     }
 
     // Destroyed, or taken back into the pool (and perhaps handed out again) by someone else.
@@ -73,6 +90,7 @@ public sealed partial class MainController
     {
         Scene.Log.Error("more ball");
         stageUp = null;
+        flyingBall = null;
         AnimationAutoEnd.IsAnimation = false;
         SetCurrentBallState(true);
     }
@@ -193,6 +211,7 @@ public sealed partial class MainController
 
     public void OnRestartGame()
     {
+        StopTargetFlight();
         var list = GetInOrderBallList();
         removeBuffer.AddRange(list);
         foreach (var b in removeBuffer) RemoveBall(b);

@@ -103,6 +103,27 @@ public class FieldTests
         Assert.False(s.Field.IsFail);
     }
 
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(1.2)]
+    public void A_restart_during_the_target_flight_leaves_the_new_run_at_its_first_target(double secondsIntoFlight)
+    {
+        using var s = new GameScript();
+        s.Data.targetLevelBallNum = 64;
+        s.Step("a 64 reaches the target", () => s.Place(64, 0, Floor + R(64)));
+        s.WaitUntil("the flight runs", () => s.Field.IsTargetFlightRunning, 2);
+        s.Wait(secondsIntoFlight);
+        s.Step("restart", () => s.Game.RestartGame());
+        s.Wait(2);
+        Assert.Equal(32, s.Data.targetLevelBallNum);
+        Assert.False(AnimationAutoEnd.IsAnimation);
+        Assert.False(s.Field.IsTargetFlightRunning);
+        Assert.NotNull(s.Field.go_currentBall);
+        // Only the restart's own gift ball is in play; the flying 64 went back to the pool.
+        Assert.DoesNotContain(s.Field.GetInOrderBallList(), b => b.Num == 64);
+        Assert.DoesNotContain(s.Field.gamePanelRect.Children, n => n.GetComponent<Ball>() is { IsPooled: false } b && b != s.Field.gamePanelTargetBallRect.GetComponent<Ball>());
+    }
+
     [Fact]
     public void The_board_is_saved_and_restored()
     {
