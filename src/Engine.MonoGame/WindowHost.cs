@@ -170,7 +170,9 @@ public sealed partial class WindowHost : GameHost
         device.Viewport = new Viewport(0, 0, (int)_box.TargetSize.X, (int)_box.TargetSize.Y);
         device.Clear(Bars);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        _renderer.Draw(Scene, _box);
+        // A drawing fault costs this frame's picture, never the program.
+        try { _renderer.Draw(Scene, _box); }
+        catch (Exception e) { Scene.ReportException(e, "render"); }
         LastRenderAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (_window.ScreenshotFile != null && _framesRun + 1 >= Math.Max(1, _window.ScreenshotFrames)) RenderScreenshot();
     }

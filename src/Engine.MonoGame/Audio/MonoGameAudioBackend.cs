@@ -41,10 +41,19 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         var effect = Load(clip);
         if (effect == null) return 0;
         ReleaseFinished();
-        var instance = effect.CreateInstance();
-        instance.IsLooped = loop;
-        instance.Volume = Math.Clamp(volume, 0, 1);
-        instance.Play();
+        SoundEffectInstance instance;
+        try
+        {
+            instance = effect.CreateInstance();
+            instance.IsLooped = loop;
+            instance.Volume = Math.Clamp(volume, 0, 1);
+            instance.Play();
+        }
+        catch (InstancePlayLimitException)
+        {
+            // Out of voices: this sound is skipped rather than failing the caller's frame.
+            return 0;
+        }
         int id = ++_nextVoice;
         _voices[id] = instance;
         return id;

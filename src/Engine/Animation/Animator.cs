@@ -108,6 +108,8 @@ public sealed class Animator : Component, IFrameAnimated
         if (state.Loop && state.Length > 0 && to >= state.Length)
         {
             RaiseEvents(state, from, state.Length);
+            // A handler that played another state has set its time and pose; the old one must not overwrite them.
+            if (_current != state) return;
             to %= state.Length;
             from = -1e-6f;
         }

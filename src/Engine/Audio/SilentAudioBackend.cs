@@ -3,7 +3,8 @@ namespace Zubble.Engine.Audio;
 /// <summary>Plays nothing; remembers what it was asked to play so headless runs can check sounds.</summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    readonly Dictionary<int, (AudioClip Clip, bool Loop, double Until)> _voices = new();
+    // Only looping voices are kept: a one-shot never counts as playing, and keeping it would grow without end.
+    readonly Dictionary<int, AudioClip> _loops = new();
     int _next;
 
     public bool Available => false;
@@ -14,13 +15,17 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Play(AudioClip clip, bool loop, float volume)
     {
         if (Played.Count < 10_000) Played.Add(clip.Name);
-        _voices[++_next] = (clip, loop, 0);
+        if (loop) _loops[++_next] = clip;
+        else ++_next;
         return _next;
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice) => _loops.Remove(voice);
 
     public void SetVolume(int voice, float volume) { }
 
-    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && v.Loop;
+    public bool IsPlaying(int voice) => _loops.ContainsKey(voice);
+
+    /// <summary>Voices held (the looping ones not stopped).</summary>
+    internal int HeldVoices => _loops.Count;
 }

@@ -68,14 +68,14 @@ public class GameHost : IDisposable
     public void NotifyFocus(bool hasFocus)
     {
         Scene.NotifyFocus(hasFocus);
-        Services.Store.Flush();
+        Services.Store.Flush(force: true);
     }
 
     /// <summary>Tells the scene the program ends and writes the store.</summary>
     public void Shutdown()
     {
         Scene.NotifyQuit();
-        Services.Store.Flush();
+        Services.Store.Flush(force: true);
     }
 
     public virtual void Dispose()

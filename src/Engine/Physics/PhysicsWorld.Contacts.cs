@@ -49,12 +49,7 @@ public sealed partial class PhysicsWorld
         }
         foreach (var kv in _pairs)
             if (kv.Value.Stamp != _stamp) _gone.Add(kv.Key);
-        for (int i = 0; i < _gone.Count; i++)
-        {
-            _pairs.Remove(_gone[i], out var p);
-            QueueExit(p);
-        }
-        _gone.Clear();
+        EndGonePairs();
     }
 
     /// <summary>Ends every pair of a collider leaving the world (or turning between trigger and solid).</summary>
@@ -63,13 +58,19 @@ public sealed partial class PhysicsWorld
         if (_pairs.Count == 0) return;
         foreach (var kv in _pairs)
             if (kv.Value.A == c || kv.Value.B == c) _gone.Add(kv.Key);
+        // Raised in the running event walk, or at the start of the next physics pass.
+        EndGonePairs();
+    }
+
+    /// <summary>Removes the pairs listed in <see cref="_gone"/> and queues their exits.</summary>
+    void EndGonePairs()
+    {
         for (int i = 0; i < _gone.Count; i++)
         {
             _pairs.Remove(_gone[i], out var p);
             QueueExit(p);
         }
         _gone.Clear();
-        // Raised in the running event walk, or at the start of the next physics pass.
     }
 
     void QueueExit(in ContactPair p) =>
@@ -86,7 +87,12 @@ public sealed partial class PhysicsWorld
             {
                 var e = _events[i];
                 // Enter and Stay of a collider that has left the world since are void; its Exit is queued.
-                if (e.Kind != ContactEventKind.Exit && (e.A.Id != e.IdA || e.B.Id != e.IdB)) continue;
+                if (e.Kind != ContactEventKind.Exit && (e.A.Id != e.IdA || e.B.Id != e.IdB))
+                {
+                    // Nobody heard this pair enter, so nobody may hear it exit (zone counts would drop below zero).
+                    if (e.Kind == ContactEventKind.Enter) DropQueuedExit(i + 1, e.IdA, e.IdB);
+                    continue;
+                }
                 Deliver(e.A, e.B, e, false);
                 Deliver(e.B, e.A, e, true);
             }
@@ -95,6 +101,20 @@ public sealed partial class PhysicsWorld
         {
             _events.Clear();
             _dispatching = false;
+        }
+    }
+
+    /// <summary>Removes the queued Exit of a pair; it always comes after the pair's Enter in the walk.</summary>
+    void DropQueuedExit(int from, int idA, int idB)
+    {
+        for (int j = from; j < _events.Count; j++)
+        {
+            var x = _events[j];
+            if (x.Kind == ContactEventKind.Exit && x.IdA == idA && x.IdB == idB)
+            {
+                _events.RemoveAt(j);
+                return;
+            }
         }
     }
 

@@ -18,9 +18,9 @@ public sealed partial class Node
     /// <summary>Grows whenever this node's own position, size, scale or rotation is set; physics uses it to notice moves by code.</summary>
     public int TransformVersion { get; private set; }
 
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; MarkTransformDirty(); } }
+    public Vector2 AnchorMin { get => _anchorMin; set => SetAnchors(value, _anchorMax); }
 
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; MarkTransformDirty(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set => SetAnchors(_anchorMin, value); }
 
     public Vector2 Pivot { get => _pivot; set { _pivot = value; MarkTransformDirty(); } }
 
@@ -28,7 +28,7 @@ public sealed partial class Node
     public Vector2 AnchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition == value) return; _anchoredPosition = value; MarkTransformDirty(); } }
 
     /// <summary>The size minus the part the stretched anchors give (equal to the size when the anchors meet).</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta == value) return; _sizeDelta = value; MarkTransformDirty(); MarkLayoutDirty(); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta == value) return; _sizeDelta = value; MarkTransformDirty(); MarkSizeDirty(); } }
 
     public Vector2 LocalScale { get => _localScale; set { if (_localScale == value) return; _localScale = value; MarkTransformDirty(); } }
 
@@ -127,6 +127,17 @@ public sealed partial class Node
         return new Vector2(pr.X + pr.Width * a.X, pr.Y + pr.Height * a.Y);
     }
 
+    void SetAnchors(Vector2 min, Vector2 max)
+    {
+        if (min == _anchorMin && max == _anchorMax) return;
+        // Anchors that keep their spread only move the node (a slider's handle); a new spread resizes it.
+        bool resized = max - min != _anchorMax - _anchorMin;
+        _anchorMin = min;
+        _anchorMax = max;
+        MarkTransformDirty();
+        if (resized) MarkSizeDirty();
+    }
+
     /// <summary>Makes the node fill its parent (anchors 0..1, no offsets).</summary>
     public void Stretch()
     {
@@ -135,7 +146,7 @@ public sealed partial class Node
         _sizeDelta = Vector2.Zero;
         _anchoredPosition = Vector2.Zero;
         MarkTransformDirty();
-        MarkLayoutDirty();
+        MarkSizeDirty();
     }
 
     internal void MarkTransformDirty()
@@ -154,6 +165,17 @@ public sealed partial class Node
 
     /// <summary>Set when a child or size changes, so layout groups and fitters recompute.</summary>
     public bool LayoutDirty { get; internal set; } = true;
+
+    /// <summary>The size may have changed: this node's layout is dirty, and so is that of every child stretched with it.</summary>
+    void MarkSizeDirty()
+    {
+        MarkLayoutDirty();
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var c = _children[i];
+            if (c._anchorMin.X != c._anchorMax.X || c._anchorMin.Y != c._anchorMax.Y) c.MarkSizeDirty();
+        }
+    }
 
     internal void MarkLayoutDirty()
     {

@@ -9,7 +9,7 @@ namespace Zubble.Engine.Scene;
 /// <remarks>
 /// Every frame runs in one fixed order for the whole scene (see <see cref="SceneRoot.RunFrame"/>):
 /// clock, physics steps with their contact events, pointer input, first-frame <c>Start</c> calls,
-/// <c>Update</c>, timed tasks, animators and particles, <c>LateUpdate</c>, layout, drawing,
+/// animators and particles, timed tasks, <c>Update</c>, <c>LateUpdate</c>, layout, drawing,
 /// end-of-frame tasks, and last the destruction of nodes destroyed during the frame.
 /// </remarks>
 public sealed partial class Node
@@ -158,9 +158,12 @@ public sealed partial class Node
         return null;
     }
 
+    // In a scene the whole chain up to the root counts; a detached tree is walked from its top, node by node.
+    bool CountsAsActive => Scene != null ? _activeInHierarchy : _activeSelf;
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy && Scene != null) return null;
+        if (!includeInactive && !CountsAsActive) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         foreach (var c in _children)
@@ -173,7 +176,7 @@ public sealed partial class Node
 
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeSelf) return;
+        if (!includeInactive && !CountsAsActive) return;
         foreach (var c in _components)
             if (c is T t) results.Add(t);
         foreach (var c in _children)
@@ -198,12 +201,13 @@ public sealed partial class Node
     {
         if (IsDestroyed) return;
         for (int i = _children.Count - 1; i >= 0; i--) _children[i].DestroyNow();
+        // By index: OnDisable and OnDestroy may add components, and an enumerator would throw out of the frame.
         if (_activeInHierarchy)
         {
             _activeInHierarchy = false;
-            foreach (var c in _components) c.RefreshEnabled();
+            for (int i = 0; i < _components.Count; i++) _components[i].RefreshEnabled();
         }
-        foreach (var c in _components) c.DestroyInternal();
+        for (int i = 0; i < _components.Count; i++) _components[i].DestroyInternal();
         IsDestroyed = true;
         Parent?._children.Remove(this);
         Parent?.MarkLayoutDirty();

@@ -26,11 +26,10 @@ public sealed class TaskRunner(GameTime time, Log log)
         return handle;
     }
 
+    /// <summary>Stops every task of an owner; tasks waiting for the end of the frame are in the list too.</summary>
     public void StopAll(Component owner)
     {
         foreach (var t in _tasks)
-            if (t.Owner == owner) t.Stop();
-        foreach (var t in _endOfFrame)
             if (t.Owner == owner) t.Stop();
     }
 
@@ -99,7 +98,9 @@ public sealed class TaskRunner(GameTime time, Log log)
                     continue;
                 case IWait wait:
                     if (wait == t) { t.Waiting = OneFrame.Instance; return; }
-                    wait.Begin(time);
+                    // A wait is outside code too: its failure ends this task, not the frame.
+                    try { wait.Begin(time); }
+                    catch (Exception e) { Fail(t, e); return; }
                     t.Waiting = wait;
                     return;
                 default:

@@ -34,25 +34,18 @@ public sealed class CanvasGroup : Component
         return a;
     }
 
-    public static bool EffectiveBlocksRaycasts(Node node)
-    {
-        for (Node? n = node; n != null; n = n.Parent)
-        {
-            var g = n.GetComponent<CanvasGroup>();
-            if (g == null || !g.Enabled) continue;
-            if (!g.BlocksRaycasts) return false;
-            if (g.IgnoreParentGroups) break;
-        }
-        return true;
-    }
+    public static bool EffectiveBlocksRaycasts(Node node) => AllAllow(node, static g => g.BlocksRaycasts);
 
-    public static bool EffectiveInteractable(Node node)
+    public static bool EffectiveInteractable(Node node) => AllAllow(node, static g => g.Interactable);
+
+    /// <summary>True unless a group from the node up (to the first that ignores its parents) says no.</summary>
+    static bool AllAllow(Node node, Func<CanvasGroup, bool> allows)
     {
         for (Node? n = node; n != null; n = n.Parent)
         {
             var g = n.GetComponent<CanvasGroup>();
             if (g == null || !g.Enabled) continue;
-            if (!g.Interactable) return false;
+            if (!allows(g)) return false;
             if (g.IgnoreParentGroups) break;
         }
         return true;

@@ -50,7 +50,13 @@ public sealed partial class ScrollRect
         var current = Content.AnchoredPosition;
         if (!Horizontal) position.X = current.X;
         if (!Vertical) position.Y = current.Y;
-        if (position == current) return;
+        Place(position);
+    }
+
+    /// <summary>Puts the content at a position and reports it when it moved.</summary>
+    void Place(Vector2 position)
+    {
+        if (position == Content!.AnchoredPosition) return;
         Content.AnchoredPosition = position;
         OnValueChanged.Invoke(NormalizedPosition);
     }
@@ -114,10 +120,7 @@ public sealed partial class ScrollRect
         if (axis == 0) position.X += (view.X - value * hidden) - c.X;
         else position.Y += (view.Y - value * hidden) - c.Y;
         _velocity = Vector2.Zero;
-        var current = Content.AnchoredPosition;
-        if (position == current) return;
-        Content.AnchoredPosition = position;
-        OnValueChanged.Invoke(NormalizedPosition);
+        Place(position);
     }
 
     static float RubberDelta(float overStretch, float viewSize) =>

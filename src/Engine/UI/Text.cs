@@ -39,14 +39,14 @@ public sealed class Text : Graphic
 
     public float FontSize { get => _fontSize; set { if (_fontSize == value) return; _fontSize = value; Invalidate(); } }
 
-    public TextAnchor Alignment { get => _alignment; set { _alignment = value; Invalidate(); } }
+    public TextAnchor Alignment { get => _alignment; set { if (_alignment == value) return; _alignment = value; Invalidate(); } }
 
-    public bool RichText { get => _richText; set { _richText = value; Invalidate(); } }
+    public bool RichText { get => _richText; set { if (_richText == value) return; _richText = value; Invalidate(); } }
 
     /// <summary>Wraps at the rect's width when true; otherwise lines run past it.</summary>
-    public bool Wrap { get => _wrap; set { _wrap = value; Invalidate(); } }
+    public bool Wrap { get => _wrap; set { if (_wrap == value) return; _wrap = value; Invalidate(); } }
 
-    public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; Invalidate(); } }
+    public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing == value) return; _lineSpacing = value; Invalidate(); } }
 
     /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits the rect.</summary>
     public bool BestFit { get => _bestFit; set { if (_bestFit == value) return; _bestFit = value; Invalidate(); } }

@@ -55,4 +55,22 @@ public class AnimatorTests
         host.StepFrames(1);
         Assert.InRange(last, 0.01f, 0.02f);
     }
+
+    [Fact]
+    public void A_state_played_by_the_event_at_the_end_of_a_loop_keeps_its_own_time_and_pose()
+    {
+        var host = TestHost.Create();
+        var node = new Node("spinner");
+        var anim = node.AddComponent<Animator>();
+        int spinSamplesAfterSwitch = 0;
+        anim.AddState("Spin", 0.5f, loop: true, sample: _ => { if (anim.CurrentState != "Spin") spinSamplesAfterSwitch++; })
+            .AddEvent(0.5f, "Lap");
+        anim.AddState("Rest", 1f);
+        anim.EventRaised += e => { if (e == "Lap") anim.Play("Rest", 0.5f); };
+        node.SetParent(host.Scene.Root);
+
+        Assert.True(host.StepUntil(() => anim.CurrentState == "Rest", 2));
+        Assert.Equal(0.5f, anim.StateTime);
+        Assert.Equal(0, spinSamplesAfterSwitch);
+    }
 }

@@ -72,6 +72,22 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void After_a_failed_write_frames_wait_before_trying_again_but_a_forced_flush_writes()
+    {
+        var log = new Log();
+        var store = new KeyValueStore(FilePath, log);
+        bool fail = true;
+        store.OpenTemp = p => fail ? new CutShortStream(new FileStream(p, FileMode.Create)) : new FileStream(p, FileMode.Create);
+        store.SetString("k", "v");
+        Assert.False(store.Flush());
+        fail = false;
+        Assert.False(store.Flush());
+        Assert.Equal(1, log.ErrorCount);
+        Assert.True(store.Flush(force: true));
+        Assert.Equal("v", new KeyValueStore(FilePath, new Log()).GetString("k"));
+    }
+
+    [Fact]
     public void A_leftover_temp_file_from_a_crash_is_ignored()
     {
         var store = new KeyValueStore(FilePath, new Log());
@@ -105,5 +121,24 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.False(store.IsDirty);
         store.Flush();
         Assert.Equal(stamp.AddHours(-1), File.GetLastWriteTimeUtc(FilePath));
+    }
+
+    [Fact]
+    public void A_file_that_could_not_be_read_is_never_overwritten()
+    {
+        var first = new KeyValueStore(FilePath, new Log());
+        first.SetString("playerData", "years of play");
+        Assert.True(first.Flush());
+
+        var log = new Log();
+        KeyValueStore store;
+        // Another program holds the file while the game starts.
+        using (new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            store = new KeyValueStore(FilePath, log);
+        store.SetString("settings", "sound off");
+
+        Assert.False(store.Flush());
+        Assert.True(log.ErrorCount > 0);
+        Assert.Equal("years of play", new KeyValueStore(FilePath, new Log()).GetString("playerData"));
     }
 }

@@ -21,6 +21,19 @@ public class TriggerTests
         public void OnTriggerExit(Collider2D other) { Count--; Exited.Add(other.Node.Name); }
     }
 
+    /// <summary>A zone that takes every ball entering it out of the world at once (a pool recycling it).</summary>
+    sealed class RemovingZone : Component, ITriggerHandler
+    {
+        public int Count;
+        public int Enters;
+
+        public void OnTriggerEnter(Collider2D other) { Count++; Enters++; other.Node.SetActive(false); }
+
+        public void OnTriggerStay(Collider2D other) { }
+
+        public void OnTriggerExit(Collider2D other) => Count--;
+    }
+
     static (PhysicsScene s, ZoneCounter zone, Node[] balls) ThreeBallsInAZone()
     {
         var s = new PhysicsScene();
@@ -95,5 +108,20 @@ public class TriggerTests
         Assert.Equal(1, Log(ball).Count("TriggerEnter", "zone"));
         Assert.Equal(1, Log(ball).Count("TriggerExit", "zone"));
         Assert.True(Log(ball).Count("TriggerStay", "zone") > 3);
+    }
+
+    [Fact]
+    public void A_ball_removed_by_one_zone_before_another_heard_it_enter_never_exits_the_other()
+    {
+        using var s = new PhysicsScene(floor: false);
+        var zones = new[] { -100f, 100f }
+            .Select(x => s.Box($"zone{x}", new Vector2(x, 0), new Vector2(300, 300), trigger: true).AddComponent<RemovingZone>())
+            .ToArray();
+        // Overlaps both zones from its first step: both enters are raised in the same walk.
+        s.Ball("ball", Vector2.Zero, radius: 30);
+        s.Host.StepFrames(3);
+
+        Assert.Equal(1, zones.Sum(z => z.Enters));
+        Assert.All(zones, z => Assert.Equal(0, z.Count));
     }
 }

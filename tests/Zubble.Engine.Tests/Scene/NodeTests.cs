@@ -115,6 +115,31 @@ public class NodeTests
         Assert.Equal(new Vector2(500, 80), child.Size);
     }
 
+    sealed class LeavesAMark : Component
+    {
+        public Probe? Mark;
+
+        protected override void OnDisable() => Mark ??= Node.AddComponent<Probe>();
+
+        protected override void OnDestroy() => Node.AddComponent<Probe>();
+    }
+
+    [Fact]
+    public void Components_added_while_a_node_is_destroyed_go_with_it()
+    {
+        var host = TestHost.Create();
+        var node = new Node("n");
+        node.SetParent(host.Scene.Root);
+        var marker = node.AddComponent<LeavesAMark>();
+        host.StepFrames(1);
+        node.Destroy();
+        host.StepFrames(1);
+        Assert.True(node.IsDestroyed);
+        Assert.All(node.Components, c => Assert.True(c.IsDestroyed));
+        Assert.Equal(3, node.Components.Count);
+        Assert.Empty(marker.Mark!.Calls);
+    }
+
     [Fact]
     public void Parenting_under_its_own_subtree_is_refused()
     {
@@ -122,5 +147,35 @@ public class NodeTests
         var b = new Node("b");
         b.SetParent(a);
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+
+    [Theory]
+    [InlineData(true, "top", "top/mid")]
+    [InlineData(true, "top/mid", "top")]
+    [InlineData(false, "top/mid", "top")]
+    [InlineData(false, "top/mid/leaf", "top/mid")]
+    public void Component_searches_skip_what_is_hidden_unless_asked(bool inScene, string hidden, string from)
+    {
+        var host = TestHost.Create();
+        var holder = new Node("holder");
+        var top = new Node("top");
+        top.SetParent(holder);
+        var mid = new Node("mid");
+        mid.SetParent(top);
+        var leaf = new Node("leaf");
+        leaf.SetParent(mid);
+        var probe = leaf.AddComponent<Probe>();
+        if (inScene) holder.SetParent(host.Scene.Root);
+        holder.Find(hidden)!.SetActive(false);
+        var start = holder.Find(from)!;
+
+        var found = new List<Probe>();
+        start.GetComponentsInChildren(found);
+        Assert.Empty(found);
+        Assert.Null(start.GetComponentInChildren<Probe>());
+
+        start.GetComponentsInChildren(found, includeInactive: true);
+        Assert.Equal([probe], found);
+        Assert.Same(probe, start.GetComponentInChildren<Probe>(includeInactive: true));
     }
 }

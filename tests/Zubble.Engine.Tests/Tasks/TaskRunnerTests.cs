@@ -158,10 +158,12 @@ public class TaskRunnerTests
     }
 
     [Theory]
-    [InlineData("deactivate")]
-    [InlineData("destroy")]
-    [InlineData("destroy parent")]
-    public void A_task_dies_with_its_owner(string how)
+    [InlineData("deactivate", false)]
+    [InlineData("destroy", false)]
+    [InlineData("destroy parent", false)]
+    [InlineData("deactivate", true)]
+    [InlineData("destroy", true)]
+    public void A_task_dies_with_its_owner(string how, bool atEndOfFrame)
     {
         var (host, owner) = Setup();
         var parent = new Node("parent");
@@ -173,7 +175,7 @@ public class TaskRunnerTests
             while (true)
             {
                 count++;
-                yield return null;
+                yield return atEndOfFrame ? WaitForEndOfFrame.Instance : null;
             }
         }
         var handle = owner.StartCoroutine(Run());
@@ -189,6 +191,40 @@ public class TaskRunnerTests
         host.StepFrames(3);
         Assert.Equal(at, count);
         Assert.True(handle.IsDone);
+    }
+
+    sealed class BrokenWait : IWait
+    {
+        public void Begin(Timing.GameTime time) => throw new InvalidOperationException("no clock");
+
+        public bool KeepWaiting(Timing.GameTime time) => false;
+    }
+
+    sealed class Ticker : Component
+    {
+        public int Updates;
+
+        public override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void A_wait_that_fails_to_begin_ends_its_task_and_the_frame_goes_on()
+    {
+        var (host, owner) = Setup();
+        var ticker = owner.Node.AddComponent<Ticker>();
+        bool resumed = false;
+        IEnumerator Run()
+        {
+            yield return null;
+            yield return new BrokenWait();
+            resumed = true;
+        }
+        var handle = owner.StartCoroutine(Run());
+        host.StepFrames(3);
+        Assert.True(handle.IsDone);
+        Assert.False(resumed);
+        Assert.Equal(3, ticker.Updates);
+        Assert.Equal(1, host.Log.ExceptionCount);
     }
 
     [Fact]

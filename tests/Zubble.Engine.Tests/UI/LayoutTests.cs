@@ -119,4 +119,48 @@ public class LayoutTests
         Assert.Equal(freeLeft + 250, b.LocalPosition.X, 2);
         Assert.Equal(expectedCenterY, a.LocalPosition.Y, 2);
     }
+
+    [Theory]
+    [InlineData("alignment")]
+    [InlineData("rich text")]
+    [InlineData("wrap")]
+    [InlineData("line spacing")]
+    public void Setting_a_label_to_what_it_already_has_keeps_its_layout(string what)
+    {
+        var host = TestHost.Create();
+        var (content, _, _, lines) = Column(host, Long);
+        host.StepFrames(1);
+        var label = lines[0];
+        var before = label.Layout;
+        switch (what)
+        {
+            case "alignment": label.Alignment = label.Alignment; break;
+            case "rich text": label.RichText = label.RichText; break;
+            case "wrap": label.Wrap = label.Wrap; break;
+            case "line spacing": label.LineSpacing = label.LineSpacing; break;
+        }
+        Assert.False(content.LayoutDirty);
+        Assert.Same(before, label.Layout);
+    }
+
+    [Theory]
+    [InlineData("canvas")]
+    [InlineData("panel anchors")]
+    public void A_group_on_a_stretched_panel_follows_a_size_it_did_not_set_itself(string change)
+    {
+        var host = TestHost.Create();
+        var panel = new Node("panel");
+        panel.SetParent(host.Scene.Root);
+        panel.Stretch();
+        var group = panel.AddComponent<VerticalLayoutGroup>();
+        group.Padding = new LayoutPadding(0, 0, 40, 0);
+        var row = Ui.Box(panel, "row", 300, 100);
+        host.StepFrames(1);
+
+        if (change == "canvas") host.Scene.CanvasSize = new Vector2(1080, 2400);
+        else panel.AnchorMax = new Vector2(1, 0.5f);
+        host.StepFrames(1);
+
+        Assert.Equal(panel.Rect.YMax - 40, row.LocalPosition.Y + row.Rect.YMax, 2);
+    }
 }
