@@ -10,8 +10,12 @@ public sealed class LevelManager : Component
     public Ball targetBall_B = null!;
     public Animator levelUpAnimator = null!;
 
+    /// <summary>The banner over the level-up animation; its text is taken in the current language each time.</summary>
+    public Zubble.Engine.UI.Text? levelUpTitle;
+
     public void WhenLevelUp()
     {
+        if (levelUpTitle != null) levelUpTitle.Value = Vantix.Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Congratulation);
         AnimationAutoEnd.IsAnimation = true;
         levelUpAnimator.SetBool(LevelUpParameter, true);
     }

@@ -208,7 +208,7 @@ public static class GameRootBuilder
         var dim = Stretched(overlay, "Dim");
         UiBuild.Picture(dim, null, new Color(0.1f, 0.05f, 0.2f, 0.55f));
         var title = UiBuild.Child(overlay, "Title", new Vector2(0, 330), new Vector2(900, 140));
-        UiBuild.Label(title, "LEVEL UP!", 110, Color.FromBytes(0xFF, 0xD8, 0x4D), outline: UiFactory.Outline);
+        levels.levelUpTitle = UiBuild.Label(title, "", 110, Color.FromBytes(0xFF, 0xD8, 0x4D), outline: UiFactory.Outline, bestFit: true);
         var holder = UiBuild.Child(overlay, "TargetBall", new Vector2(0, 40), new Vector2(GameManager.ballCircle));
         var targetB = BallBuilder.BuildDisplay(holder);
         var sparkle = UiBuild.Child(overlay, "Sparkle", new Vector2(0, 40), new Vector2(10, 10));
