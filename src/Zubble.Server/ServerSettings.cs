@@ -1,3 +1,5 @@
+using Vantix;
+
 namespace Zubble.Server;
 
 /// <summary>
@@ -94,9 +96,9 @@ public sealed class ServerSettings
     public int FriendPtMaxPerFriendPerDay { get; set; } = 100000;
     public int InviteClickWindowHours { get; set; } = 24;
     public int InviteRewardFirstCount { get; set; } = 3;
-    public Protocol.Reward InviteRewardFirstType { get; set; } = Protocol.Reward.Cash;
+    public Reward InviteRewardFirstType { get; set; } = Reward.Cash;
     public int InviteRewardFirstAmount { get; set; } = 100;
-    public Protocol.Reward InviteRewardLaterType { get; set; } = Protocol.Reward.Ticket;
+    public Reward InviteRewardLaterType { get; set; } = Reward.Ticket;
     public int InviteRewardLaterAmount { get; set; } = 50;
 
     /// <summary>Maps the benchmark's baseline endpoint "/bench/bare_update/"; off in production.</summary>

@@ -1,4 +1,4 @@
-using Zubble.Server.Protocol;
+using Vantix;
 
 namespace Zubble.Server.Daily;
 

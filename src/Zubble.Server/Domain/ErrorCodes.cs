@@ -1,25 +1,21 @@
+using Zubble.Protocol;
+
 namespace Zubble.Server.Domain;
 
-/// <summary>The error codes a request can answer, each sent as the whole body. See the server README.</summary>
+/// <summary>The error codes a request can answer (see <see cref="ErrorCode"/> and the server README).</summary>
 public static class ErrorCodes
 {
-    /// <summary>Malformed request: not a form, missing field, not a number, wrong app, body too large.</summary>
-    public const int BadRequest = -1;
+    public const int BadRequest = ErrorCode.BadRequest;
 
-    /// <summary>Not enough balance for a purchase or cash-out.</summary>
-    public const int NotEnoughBalance = -2;
+    public const int NotEnoughBalance = ErrorCode.NotEnoughBalance;
 
-    /// <summary>Invalid or refused: bad amount, locked avatar, bad name or e-mail, no payee, already claimed.</summary>
-    public const int Refused = -3;
+    public const int Refused = ErrorCode.Refused;
 
-    /// <summary>Temporary server failure (storage busy or failing); the request changed nothing.</summary>
-    public const int ServerBusy = -5;
+    public const int ServerBusy = ErrorCode.ServerBusy;
 
-    /// <summary>Daily limit reached for this kind of request.</summary>
-    public const int DailyLimit = -6;
+    public const int DailyLimit = ErrorCode.DailyLimit;
 
-    /// <summary>Unknown or missing account identifier.</summary>
-    public const int UnknownAccount = -7;
+    public const int UnknownAccount = ErrorCode.UnknownAccount;
 
     public static RequestRefused Bad(string why) => new(BadRequest, why);
 

@@ -1,4 +1,4 @@
-using Zubble.Server.Protocol;
+using Vantix;
 using Zubble.Server.Storage;
 
 namespace Zubble.Server.Domain;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Zubble.Server.Protocol;
+using Vantix;
 using Zubble.Server.Storage;
 
 namespace Zubble.Server.Domain;

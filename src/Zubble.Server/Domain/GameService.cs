@@ -1,5 +1,5 @@
+using Vantix;
 using Zubble.Server.Daily;
-using Zubble.Server.Protocol;
 using Zubble.Server.Storage;
 
 namespace Zubble.Server.Domain;

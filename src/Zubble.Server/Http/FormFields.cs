@@ -1,11 +1,12 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Http;
+using Zubble.Protocol;
 using Zubble.Server.Domain;
 
 namespace Zubble.Server.Http;
 
 /// <summary>The fields of one protocol form, after the common leading fields have been checked.</summary>
-internal sealed class FormFields(IFormCollection form, string uuid)
+internal sealed class FormFields(IFormCollection form, string uuid) : IFormBinder
 {
     public string Uuid { get; } = uuid;
 
@@ -23,12 +24,20 @@ internal sealed class FormFields(IFormCollection form, string uuid)
         {
             throw ErrorCodes.Bad("malformed form");
         }
-        if (First(form, "app_name") != appName)
+        if (First(form, CommonFields.AppName) != appName)
             throw ErrorCodes.Bad("wrong app");
-        var uuid = First(form, "uuid")?.Trim().ToLowerInvariant();
+        var uuid = First(form, CommonFields.Uuid)?.Trim().ToLowerInvariant();
         if (uuid is null || uuid.Length != 32 || !uuid.All(char.IsAsciiHexDigitLower))
             throw new RequestRefused(ErrorCodes.UnknownAccount, "missing or malformed uuid");
         return new FormFields(form, uuid);
+    }
+
+    /// <summary>The request's own fields, read as its definition binds them.</summary>
+    public TRequest Read<TRequest>() where TRequest : Request, new()
+    {
+        var r = new TRequest();
+        r.Bind(this);
+        return r;
     }
 
     public string? Text(string name) => First(form, name);
@@ -44,6 +53,23 @@ internal sealed class FormFields(IFormCollection form, string uuid)
         return int.TryParse(v.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
             ? n
             : throw ErrorCodes.Bad($"{name} is not a number");
+    }
+
+    void IFormBinder.Int(string name, ref int value) => value = Int(name);
+
+    void IFormBinder.OptionalInt(string name, ref int? value) => value = OptionalInt(name);
+
+    void IFormBinder.Text(string name, ref string? value) => value = Text(name);
+
+    void IFormBinder.OptionalText(string name, ref string? value) => value = Text(name);
+
+    // Fields the client sends for its own reasons: the repeated app name (the leading one counts) and the game's counters.
+    void IFormBinder.Constant(string name, string value)
+    {
+    }
+
+    void IFormBinder.Unread(string name, ref int value)
+    {
     }
 
     // Some forms repeat a field (the app name comes twice); the first one counts.

@@ -1,86 +1,62 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Zubble.Protocol;
 using Zubble.Server.Domain;
-using Zubble.Server.Protocol;
 
 namespace Zubble.Server.Http;
 
-/// <summary>The sixteen form posts of the rewards protocol.</summary>
+/// <summary>The sixteen form posts of the rewards protocol; paths, fields and answers come from <see cref="Endpoints"/>.</summary>
 internal static class ProtocolEndpoints
 {
     public static void Map(WebApplication app)
     {
         var run = app.Services.GetRequiredService<RequestRunner>();
         var game = app.Services.GetRequiredService<GameService>();
-        var json = ProtocolJson.Default;
 
-        app.MapPost("/bramo_all_data/", ctx => AllData(ctx, run, game));
-        app.MapPost("/bramo_schedule/", ctx => run.Read(ctx, f => s => game.TaskView(game.LoadForRead(s, f.Uuid)), json.AllData_TaskData));
-        app.MapPost("/bramo_task/", ctx => run.Write(ctx, f =>
+        app.MapPost(Endpoints.AllData.Path, ctx => AllData(ctx, run, game));
+        app.MapPost(Endpoints.TaskData.Path, ctx => run.Read(ctx, Endpoints.TaskData, (r, f) => s => game.TaskView(game.LoadForRead(s, f.Uuid))));
+        app.MapPost(Endpoints.FinishTask.Path, ctx => run.Write(ctx, Endpoints.FinishTask, (r, f) =>
+            s => game.ClaimTask(s, f.Uuid, r.task_id, r.@double)));
+        app.MapPost(Endpoints.BuyTickets.Path, ctx => run.Write(ctx, Endpoints.BuyTickets, (r, f) =>
+            s => game.BuyTickets(s, f.Uuid, r.reward_type)));
+        app.MapPost(Endpoints.WatchRvEvent.Path, ctx => run.WriteDone(ctx, Endpoints.WatchRvEvent, (r, f) => s => game.RecordVideo(s, f.Uuid)));
+        app.MapPost(Endpoints.BindPaypal.Path, ctx => run.Write(ctx, Endpoints.BindPaypal, (r, f) =>
         {
-            var (id, multiple) = (f.Int("task_id"), f.Int("double"));
-            return s => game.ClaimTask(s, f.Uuid, id, multiple);
-        }, json.PlayerFinishTaskReceiveData));
-        app.MapPost("/bramo_exchange/", ctx => run.Write(ctx, f =>
-        {
-            var byVideo = f.Int("reward_type");
-            return s => game.BuyTickets(s, f.Uuid, byVideo);
-        }, json.PlayerBuyTicketReceiveData));
-        app.MapPost("/bramo_rv/", ctx => run.WriteDone(ctx, f => s => game.RecordVideo(s, f.Uuid)));
-        app.MapPost("/bramo_paypal/", ctx => run.Write(ctx, f =>
-        {
-            var (mail, first, last) = (f.Text("paypal"), f.Text("first_name"), f.Text("last_name"));
+            var (mail, first, last) = (r.paypal, r.first_name, r.last_name);
             if (mail is null || first is null || last is null)
                 throw ErrorCodes.Bad("missing payee field");
             return s => game.BindPaypal(s, f.Uuid, mail, first, last);
-        }, json.PlayerBindPaypalReceiveData));
-        app.MapPost("/bramo_apply/", ctx => run.Write(ctx, f =>
+        }));
+        app.MapPost(Endpoints.Cashout.Path, ctx => run.Write(ctx, Endpoints.Cashout, (r, f) =>
+            s => game.ApplyCashout(s, f.Uuid, r.withdrawal_type, r.withdrawal, r.doller)));
+        app.MapPost(Endpoints.OpenBettingPrize.Path, ctx => run.WriteDone(ctx, Endpoints.OpenBettingPrize, (r, f) => s => game.OpenBettingPrize(s, f.Uuid)));
+        app.MapPost(Endpoints.ChangeHead_Name.Path, ctx => run.WriteDone(ctx, Endpoints.ChangeHead_Name, (r, f) =>
         {
-            var (type, amount, dollars) = (f.Int("withdrawal_type"), f.Int("withdrawal"), f.Int("doller"));
-            return s => game.ApplyCashout(s, f.Uuid, type, amount, dollars);
-        }, json.PlayerCashoutReceiveData));
-        app.MapPost("/bramo_flag/", ctx => run.WriteDone(ctx, f => s => game.OpenBettingPrize(s, f.Uuid)));
-        app.MapPost("/update_user/", ctx => run.WriteDone(ctx, f =>
-        {
-            var (title, name) = (f.OptionalInt("title_id"), f.Text("user_name"));
+            var (title, name) = (r.title_id, r.user_name);
             // The client leaves out an emptied name, so a form without either is a refused (empty) name.
             if (title is null && string.IsNullOrEmpty(name))
                 throw ErrorCodes.Refuse("empty name");
             return s => game.UpdateProfile(s, f.Uuid, title, string.IsNullOrEmpty(name) ? null : name);
         }));
-        app.MapPost("/level_reward/", ctx => run.Write(ctx, f =>
-        {
-            var (multiple, merges) = (f.Int("double"), f.Int("ball_num"));
-            return s => game.ClaimLevelUp(s, f.Uuid, multiple, merges);
-        }, json.GetLevelupRewardReceiveData));
-        app.MapPost("/new_data/", ctx => run.Write(ctx, f =>
-        {
-            var multiple = f.Int("double");
-            return s => game.ClaimNewPlayerReward(s, f.Uuid, multiple);
-        }, json.GetNewPlayerRewardReceiveData));
-        app.MapPost("/bramo_record/", ctx => run.Read(ctx, f => s => game.CashoutRecords(s, game.LoadForRead(s, f.Uuid)), json.AllData_CashoutRecordData));
-        app.MapPost("/synthetic_exp/", ctx => run.Write(ctx, f =>
-        {
-            var merges = f.Int("ball_num");
-            return s => game.ReportMerges(s, f.Uuid, merges);
-        }, json.SendZubbleNumReceiveData));
-        app.MapPost("/synthetic_reward/", ctx => run.Write(ctx, f =>
-        {
-            var (type, amount, wheel) = (f.Int("reward_type"), f.Int("reward_num"), f.Int("bramo_flag"));
-            return s => game.GrantGameReward(s, f.Uuid, type, amount, wheel);
-        }, json.PlayerGetZubbleRewardReceiveData));
-        app.MapPost("/synthetic_gold/", ctx => run.Write(ctx, f =>
-        {
-            var (amount, kind) = (f.Int("gold_num"), f.Int("consume_type"));
-            return s => game.Purchase(s, f.Uuid, amount, kind);
-        }, json.BuyZubbleThingReceiveData));
+        app.MapPost(Endpoints.GetLevelUpReward.Path, ctx => run.Write(ctx, Endpoints.GetLevelUpReward, (r, f) =>
+            s => game.ClaimLevelUp(s, f.Uuid, r.@double, r.ball_num)));
+        app.MapPost(Endpoints.GetNewPlayerReward.Path, ctx => run.Write(ctx, Endpoints.GetNewPlayerReward, (r, f) =>
+            s => game.ClaimNewPlayerReward(s, f.Uuid, r.@double)));
+        app.MapPost(Endpoints.GetCashoutRecordList.Path, ctx => run.Read(ctx, Endpoints.GetCashoutRecordList, (r, f) =>
+            s => game.CashoutRecords(s, game.LoadForRead(s, f.Uuid))));
+        app.MapPost(Endpoints.SendZubbleNum.Path, ctx => run.Write(ctx, Endpoints.SendZubbleNum, (r, f) =>
+            s => game.ReportMerges(s, f.Uuid, r.ball_num)));
+        app.MapPost(Endpoints.GetZubbleReward.Path, ctx => run.Write(ctx, Endpoints.GetZubbleReward, (r, f) =>
+            s => game.GrantGameReward(s, f.Uuid, r.reward_type, r.reward_num, r.bramo_flag)));
+        app.MapPost(Endpoints.BuyZubbleThings.Path, ctx => run.Write(ctx, Endpoints.BuyZubbleThings, (r, f) =>
+            s => game.Purchase(s, f.Uuid, r.gold_num, r.consume_type)));
     }
 
     // The all-data request is a read; only a changed country costs a write afterwards.
     private static Task AllData(HttpContext ctx, RequestRunner run, GameService game) => run.Run(ctx, async f =>
     {
-        var country = f.Text("country")?.Trim().ToLowerInvariant();
+        var country = f.Read<AllDataRequest>().country?.Trim().ToLowerInvariant();
         var (data, stale) = await run.Store.ReadAsync(s =>
         {
             var a = game.LoadForRead(s, f.Uuid);
@@ -88,6 +64,6 @@ internal static class ProtocolEndpoints
         }, ctx.RequestAborted);
         if (stale)
             await run.Store.WriteAsync(s => game.RememberCountry(s, f.Uuid, country), ctx.RequestAborted);
-        await Answers.Json(ctx, data, ProtocolJson.Default.AllData);
+        await Answers.Json(ctx, data, Endpoints.AllData.Answer);
     });
 }

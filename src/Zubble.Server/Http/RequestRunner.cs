@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization.Metadata;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
+using Zubble.Protocol;
 using Zubble.Server.Daily;
 using Zubble.Server.Domain;
 using Zubble.Server.Storage;
@@ -15,7 +16,24 @@ internal sealed class RequestRunner(IGameStore store, DailyJob daily, ServerSett
 {
     public IGameStore Store => store;
 
-    public Task Write<T>(HttpContext ctx, Func<FormFields, Func<IStoreSession, T>> plan, JsonTypeInfo<T> info) =>
+    /// <summary>A request that changes the account and answers its record.</summary>
+    public Task Write<TRequest, TAnswer>(HttpContext ctx, Endpoint<TRequest, TAnswer> endpoint, Func<TRequest, FormFields, Func<IStoreSession, TAnswer>> plan)
+        where TRequest : Request<TAnswer>, new()
+        where TAnswer : class =>
+        Write(ctx, f => plan(f.Read<TRequest>(), f), endpoint.Answer);
+
+    /// <summary>A request that changes the account and answers an empty object.</summary>
+    public Task WriteDone<TRequest>(HttpContext ctx, DoneEndpoint<TRequest> endpoint, Func<TRequest, FormFields, Action<IStoreSession>> plan)
+        where TRequest : DoneRequest, new() =>
+        WriteDone(ctx, f => plan(f.Read<TRequest>(), f));
+
+    /// <summary>A request that only reads the account.</summary>
+    public Task Read<TRequest, TAnswer>(HttpContext ctx, Endpoint<TRequest, TAnswer> endpoint, Func<TRequest, FormFields, Func<IStoreSession, TAnswer>> plan)
+        where TRequest : Request<TAnswer>, new()
+        where TAnswer : class =>
+        Run(ctx, async f => await Answers.Json(ctx, await store.ReadAsync(plan(f.Read<TRequest>(), f), ctx.RequestAborted), endpoint.Answer));
+
+    private Task Write<T>(HttpContext ctx, Func<FormFields, Func<IStoreSession, T>> plan, JsonTypeInfo<T> info) =>
         Run(ctx, async f => await Answers.Json(ctx, await store.WriteAsync(plan(f), ctx.RequestAborted), info));
 
     public Task WriteDone(HttpContext ctx, Func<FormFields, Action<IStoreSession>> plan) =>
@@ -25,9 +43,6 @@ internal sealed class RequestRunner(IGameStore store, DailyJob daily, ServerSett
             await store.WriteAsync(s => { work(s); return true; }, ctx.RequestAborted);
             await Answers.Done(ctx);
         });
-
-    public Task Read<T>(HttpContext ctx, Func<FormFields, Func<IStoreSession, T>> plan, JsonTypeInfo<T> info) =>
-        Run(ctx, async f => await Answers.Json(ctx, await store.ReadAsync(plan(f), ctx.RequestAborted), info));
 
     public async Task Run(HttpContext ctx, Func<FormFields, Task> body)
     {

@@ -3,9 +3,10 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Vantix;
+using Zubble.Protocol;
 using Zubble.Server.Daily;
 using Zubble.Server.Domain;
-using Zubble.Server.Protocol;
 using Zubble.Server.Storage;
 
 namespace Zubble.Server.Http;
@@ -25,7 +26,7 @@ internal static class ServiceEndpoints
         var countries = CountryTable.Parse(settings.CountryByAddress);
         var campaign = new HashSet<string>(settings.CampaignAdvertisingIds.Where(s => s.Length > 0), StringComparer.OrdinalIgnoreCase);
 
-        app.MapGet("/get_random_id/", async ctx =>
+        app.MapGet(Endpoints.GetUUID, async ctx =>
         {
             try
             {
@@ -41,7 +42,7 @@ internal static class ServiceEndpoints
             }
         });
 
-        app.MapGet("/event/country/", ctx =>
+        app.MapGet(Endpoints.GetLocalCountry, ctx =>
         {
             var ip = Address(ctx);
             var data = new LocalCountryData { ip = ip, country = countries.GetValueOrDefault(ip, settings.DefaultCountry) };

@@ -139,6 +139,57 @@ public sealed class ServerClientTests
     }
 
     [Fact]
+    public async Task Retry_sends_the_request_that_failed_not_the_one_started_after_it()
+    {
+        await using var s = await ShellScript.StartAsync();
+        await s.ToMenu();
+        var panel = Save.data.allData!.user_panel;
+        int gold = panel.user_gold_live, tickets = panel.user_tickets;
+        await s.StopServerAsync();
+        var failed = Track(out var ok, out var err, out var net);
+        s.Step("claim 30 gold while the server is down", () => Server_New.Instance.ConnectToServer_GetZubbleReward(ShellReward.Gold, 30, false, ok, err, net, true));
+        await s.WaitUntil("the claim fails", () => failed.Network == 1);
+
+        await s.RestartServerAsync();
+        var later = Track(out ok, out err, out net);
+        s.Step("claim 2 tickets once the server is back", () => Server_New.Instance.ConnectToServer_GetZubbleReward(ShellReward.Ticket, 2, false, ok, err, net, false));
+        await s.WaitUntil("the tickets arrive", () => later.Ok == 1);
+        s.Step("press retry", () => s.Host.Tap("Server/Panel/RetryButton"));
+        await s.WaitUntil("the failed claim is sent again", () => failed.Ok == 1);
+        await Task.Delay(300);
+        s.Frames(5);
+        Assert.Equal(gold + 30, panel.user_gold_live);
+        Assert.Equal(tickets + 2, Save.data.allData!.user_panel.user_tickets);
+        Assert.Equal(1, later.Ok);
+    }
+
+    [Fact]
+    public async Task The_entry_with_texts_sends_what_the_operations_send_and_refuses_texts_that_are_no_numbers()
+    {
+        await using var s = await ShellScript.StartAsync();
+        await s.ToMenu();
+        int gold = Save.data.allData!.user_panel.user_gold_live;
+        var o = Track(out var ok, out var err, out var net);
+        s.Step("claim 40 gold by texts", () => Server_New.Instance.ConnectToServer(Server_RequestType.GetZubbleReward, ok, err, net, true, "0", "40", "0"));
+        await s.WaitUntil("the answer", () => o.Done);
+        Assert.Equal(1, o.Ok);
+        Assert.Equal(gold + 40, Save.data.allData!.user_panel.user_gold_live);
+
+        int sent = s.Host.Services.Web.RequestsStarted;
+        o = Track(out ok, out err, out net);
+        s.Step("report merges given as a word", () => Server_New.Instance.ConnectToServer(Server_RequestType.SendZubbleNum, ok, err, net, false, "many"));
+        Assert.Equal((0, 1, 0), (o.Ok, o.Error, o.Network));
+        Assert.Equal("Error code :-1", s.TipText);
+
+        o = Track(out ok, out err, out net);
+        s.Step("ask for an identifier directly", () => Server_New.Instance.ConnectToServer(Server_RequestType.GetUUID, ok, err, net, true));
+        Assert.False(o.Done);
+        Assert.Equal("Error code : can not use this connecting.", s.TipText);
+        Assert.Equal(sent, s.Host.Services.Web.RequestsStarted);
+        Assert.False(Server_New.Instance.WindowShown);
+    }
+
+    [Fact]
     public async Task Loading_holds_at_30_percent_until_retry_brings_the_account()
     {
         string dir = ShellScript.NewDataDir();

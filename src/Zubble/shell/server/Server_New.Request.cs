@@ -1,29 +1,77 @@
 using System.Collections;
 using System.Globalization;
-using Zubble.Engine.IO;
 using Zubble.Engine.Tasks;
-using Zubble.Engine.Web;
+using Zubble.Protocol;
 
 namespace Vantix;
 
 public sealed partial class Server_New
 {
-    /// <summary>The common entry: stores the request for the retry button and runs it as a task.</summary>
+    /// <summary>
+    /// The common entry with the request's fields as texts, as the operations used to build them; it sends the
+    /// same typed request as the operation would. Texts that do not read as the field's number send nothing and
+    /// count as a refused request.
+    /// </summary>
     public TaskHandle ConnectToServer(Server_RequestType _RequestType, Action? _ServerResponseOkCallback, Action? _ServerResponseErrorCallback,
         Action? _NetworkErrorCallback, bool _ShowConnectingWindow, params string[] _Args)
     {
-        RequestType = _RequestType;
-        this._ServerResponseOkCallback = _ServerResponseOkCallback;
-        this._ServerResponseErrorCallback = _ServerResponseErrorCallback;
-        this._NetworkErrorCallback = _NetworkErrorCallback;
-        ShowConnectingWindow = _ShowConnectingWindow;
-        Args = _Args ?? [];
-        return StartCoroutine(Request(_RequestType, _ServerResponseOkCallback, _ServerResponseErrorCallback, _NetworkErrorCallback, _ShowConnectingWindow, Args));
+        ServerCall? call;
+        try
+        {
+            call = CallFromArgs(_RequestType, _Args ?? []);
+        }
+        catch (FormatException e)
+        {
+            Scene.Log.Error("Request " + _RequestType + " not sent: " + e.Message);
+            ShowConnectErrorTip(ErrorCode.BadRequest.ToString(CultureInfo.InvariantCulture));
+            _ServerResponseErrorCallback?.Invoke();
+            return TaskHandle.Finished;
+        }
+        if (call == null)
+        {
+            // The identifier and country gets run inside other requests, never on their own.
+            Master.Instance?.ShowTip("Error code : can not use this connecting.", 1f);
+            OnConnectServerSuccess();
+            return TaskHandle.Finished;
+        }
+        return Send(call, _ServerResponseOkCallback, _ServerResponseErrorCallback, _NetworkErrorCallback, _ShowConnectingWindow);
     }
 
-    IEnumerator Request(Server_RequestType type, Action? ok, Action? error, Action? networkError, bool showWindow, string[] args)
+    ServerCall? CallFromArgs(Server_RequestType type, string[] a) => type switch
     {
-        var form = new List<KeyValuePair<string, string>>();
+        Server_RequestType.AllData => AllDataCall(),
+        Server_RequestType.TaskData => TaskDataCall(),
+        Server_RequestType.FinishTask => FinishTaskCall(Int(a, 0), Int(a, 1), [.. a.Skip(2).Select(RewardNamed)]),
+        Server_RequestType.BuyTickets => BuyTicketsCall(Int(a, 0)),
+        Server_RequestType.WatchRvEvent => WatchRvEventCall(),
+        Server_RequestType.BindPaypal => BindPaypalCall(Arg(a, 0), Arg(a, 1), Arg(a, 2)),
+        Server_RequestType.Cashout => CashoutCall(Int(a, 0), Int(a, 1), Int(a, 2)),
+        Server_RequestType.OpenBettingPrize => OpenBettingPrizeCall(),
+        Server_RequestType.ChangeHead_Name => ChangeHeadNameCall(Arg(a, 0).Length > 0 ? Int(a, 0) : null, Arg(a, 1)),
+        Server_RequestType.GetLevelUpReward => LevelUpRewardCall(Int(a, 0), Int(a, 1)),
+        Server_RequestType.GetNewPlayerReward => NewPlayerRewardCall(Int(a, 0)),
+        Server_RequestType.GetCashoutRecordList => CashoutRecordListCall(),
+        Server_RequestType.SendZubbleNum => MergeReportCall(Int(a, 0)),
+        Server_RequestType.GetZubbleReward => GameRewardCall(Int(a, 0), Int(a, 1), Arg(a, 2) == "1"),
+        Server_RequestType.BuyZubbleThings => PurchaseCall(Int(a, 0), Int(a, 1)),
+        _ => null,
+    };
+
+    static string Arg(string[] args, int i) => i < args.Length ? args[i] ?? "" : "";
+
+    static int Int(string[] args, int i) =>
+        int.TryParse(Arg(args, i).Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
+            ? v
+            : throw new FormatException($"argument {i} \"{Arg(args, i)}\" is not a whole number");
+
+    // A name that is no reward kind is kept as Null, whose change the answer step logs as wrong.
+    static Reward RewardNamed(string name) => Enum.GetNames<Reward>().Contains(name) ? Enum.Parse<Reward>(name) : Reward.Null;
+
+    TaskHandle Send(ServerCall call, Action? ok, Action? error, Action? networkError, bool showWindow) =>
+        StartCoroutine(Request(new PendingRequest(call, ok, error, networkError, showWindow)));
+
+    IEnumerator Request(PendingRequest p)
+    {
         if (string.IsNullOrEmpty(Save.data.uuid))
         {
             var get = Scene.Services.Web.Get(GetUrl(Server_RequestType.GetUUID));
@@ -32,141 +80,68 @@ public sealed partial class Server_New
             // An empty identifier would make every later request fail; treat it as a failed exchange.
             if (get.IsNetworkError || get.IsHttpError || uuid.Length == 0)
             {
-                NetworkFailed(networkError);
+                NetworkFailed(p);
                 yield break;
             }
             Save.data.uuid = uuid;
             Save.SaveLocalData();
         }
-        form.Add(new("uuid", Save.data.uuid!));
-        form.Add(new("app_name", Bi_name));
-        form.Add(new("edition", "10"));
-        if (!string.IsNullOrEmpty(adID))
+        if (p.Call.Request is AllDataRequest allData)
         {
-            form.Add(new("device_id", adID));
-            Save.data.adid = adID;
-        }
-        switch (type)
-        {
-            case Server_RequestType.AllData:
-                if (string.IsNullOrEmpty(localCountry))
+            if (string.IsNullOrEmpty(localCountry))
+            {
+                var get = Scene.Services.Web.Get(GetUrl(Server_RequestType.GetLocalCountry));
+                yield return get;
+                if (get.IsNetworkError || get.IsHttpError)
                 {
-                    var get = Scene.Services.Web.Get(GetUrl(Server_RequestType.GetLocalCountry));
-                    yield return get;
-                    if (get.IsNetworkError || get.IsHttpError)
-                    {
-                        NetworkFailed(networkError);
-                        yield break;
-                    }
-                    localCountry = (Json.FromJson<LocalCountryData>(get.Text)?.country ?? "").ToLowerInvariant();
+                    NetworkFailed(p);
+                    yield break;
                 }
-                AddFields(form, type, args);
-                break;
-            case Server_RequestType.GetLocalCountry:
-            case Server_RequestType.GetUUID:
-                Master.Instance?.ShowTip("Error code : can not use this connecting.", 1f);
-                OnConnectServerSuccess();
-                yield break;
-            default:
-                AddFields(form, type, args);
-                break;
+                localCountry = (WireReader.Read<LocalCountryData>(get.Text)?.country ?? "").ToLowerInvariant();
+            }
+            allData.country = localCountry;
+            allData.cash = GameCash();
+            allData.gold = GameGold();
         }
-        if (showWindow) OnConnectingServer();
-        var post = Scene.Services.Web.PostMultipart(GetUrl(type), form);
+        if (!string.IsNullOrEmpty(adID)) Save.data.adid = adID;
+        var form = new FormWriter().Head(Save.data.uuid!, adID).Request(p.Call.Request);
+        if (p.ShowConnectingWindow) OnConnectingServer();
+        var post = Scene.Services.Web.PostMultipart(GetUrl(p.Call.Type), form.Fields);
         yield return post;
         if (post.IsNetworkError || post.IsHttpError)
         {
-            NetworkFailed(networkError);
+            NetworkFailed(p);
             yield break;
         }
-        if (showWindow) OnConnectServerSuccess();
+        if (p.ShowConnectingWindow) OnConnectServerSuccess();
         string body = post.Text ?? "";
         if (int.TryParse(body.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int code) && code < 0)
         {
             ShowConnectErrorTip(body.Trim());
-            error?.Invoke();
+            p.Error?.Invoke();
             yield break;
         }
-        if (!Apply(type, args, body))
+        if (!p.Call.Apply(body))
         {
             // An answer that does not read as its record changes nothing and counts as a server error.
-            Scene.Log.Error("Server answer is not a valid " + type + " record.");
-            ShowConnectErrorTip("-1");
-            error?.Invoke();
+            Scene.Log.Error("Server answer is not a valid " + p.Call.Type + " record.");
+            ShowConnectErrorTip(ErrorCode.BadRequest.ToString(CultureInfo.InvariantCulture));
+            p.Error?.Invoke();
             yield break;
         }
         Save.SaveLocalData();
-        ok?.Invoke();
+        p.Ok?.Invoke();
     }
 
-    void NetworkFailed(Action? networkError)
+    void NetworkFailed(PendingRequest p)
     {
+        _failed = p;
         OnConnectServerFail();
-        networkError?.Invoke();
+        p.NetworkError?.Invoke();
     }
 
-    static string GameCash() => ((GameManager.Instance?.PlayerDataManager?.playerData?.cash ?? 0) * 25).ToString(CultureInfo.InvariantCulture);
+    // The game's cash counter goes up in account cash units.
+    static int GameCash() => (GameManager.Instance?.PlayerDataManager?.playerData?.cash ?? 0) * 25;
 
-    static string GameGold() => (GameManager.Instance?.PlayerDataManager?.playerData?.coin ?? 0).ToString(CultureInfo.InvariantCulture);
-
-    static string Arg(string[] args, int i) => i < args.Length ? args[i] ?? "" : "";
-
-    static void AddFields(List<KeyValuePair<string, string>> form, Server_RequestType type, string[] args)
-    {
-        void F(string k, string v) => form.Add(new(k, v));
-        switch (type)
-        {
-            case Server_RequestType.AllData:
-                F("app_name", Bi_name);
-                F("country", localCountry);
-                F("ad_ios", Platform);
-                F("cash", GameCash());
-                F("gold", GameGold());
-                break;
-            case Server_RequestType.TaskData:
-                F("app_name", Bi_name);
-                break;
-            case Server_RequestType.FinishTask:
-                F("task_id", Arg(args, 0));
-                F("double", Arg(args, 1));
-                break;
-            case Server_RequestType.BuyTickets:
-                F("reward_type", Arg(args, 0));
-                break;
-            case Server_RequestType.BindPaypal:
-                F("paypal", Arg(args, 0));
-                F("first_name", Arg(args, 1));
-                F("last_name", Arg(args, 2));
-                break;
-            case Server_RequestType.Cashout:
-                F("app_name", Bi_name);
-                F("withdrawal_type", Arg(args, 0));
-                F("withdrawal", Arg(args, 1));
-                F("doller", Arg(args, 2));
-                break;
-            case Server_RequestType.ChangeHead_Name:
-                if (Arg(args, 0).Length > 0) F("title_id", Arg(args, 0));
-                if (Arg(args, 1).Length > 0) F("user_name", Arg(args, 1));
-                break;
-            case Server_RequestType.GetLevelUpReward:
-                F("double", Arg(args, 0));
-                F("ball_num", Arg(args, 1));
-                break;
-            case Server_RequestType.GetNewPlayerReward:
-                F("double", Arg(args, 0));
-                break;
-            case Server_RequestType.SendZubbleNum:
-                F("ball_num", Arg(args, 0));
-                break;
-            case Server_RequestType.GetZubbleReward:
-                F("reward_type", Arg(args, 0));
-                F("reward_num", Arg(args, 1));
-                F("bramo_flag", Arg(args, 2));
-                break;
-            case Server_RequestType.BuyZubbleThings:
-                F("gold_num", Arg(args, 0));
-                F("consume_type", Arg(args, 1));
-                break;
-        }
-    }
+    static int GameGold() => GameManager.Instance?.PlayerDataManager?.playerData?.coin ?? 0;
 }

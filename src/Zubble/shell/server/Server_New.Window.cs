@@ -66,12 +66,9 @@ public sealed partial class Server_New
     void OnRetryButtonClick()
     {
         HideWindow();
-        // The game keeps its own count of unsent merges; it re-sends them itself, never the stale request.
-        if (RequestType == Server_RequestType.SendZubbleNum && !ShowConnectingWindow)
-        {
-            GameManager.Instance?.RetryMergeUpload();
-            return;
-        }
-        ConnectToServer(RequestType, _ServerResponseOkCallback, _ServerResponseErrorCallback, _NetworkErrorCallback, ShowConnectingWindow, Args);
+        var failed = _failed;
+        _failed = null;
+        // The request decides what its retry carries (a merge report lets the game send what is unsent by then).
+        if (failed?.Call.Retry() is { } again) StartCoroutine(Request(failed with { Call = again }));
     }
 }

@@ -1,9 +1,0 @@
-namespace Zubble.Server.Protocol;
-
-/// <summary>One winner of the last draw; the prize is in cents.</summary>
-public sealed class AllData_BettingWinnerData_Winner
-{
-    public int user_title;
-    public string? user_id;
-    public int user_num;
-}

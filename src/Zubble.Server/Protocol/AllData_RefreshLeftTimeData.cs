@@ -1,7 +1,0 @@
-namespace Zubble.Server.Protocol;
-
-/// <summary>Seconds left until the daily reset.</summary>
-public sealed class AllData_RefreshLeftTimeData
-{
-    public int server_time;
-}

@@ -1,8 +1,0 @@
-namespace Zubble.Server.Protocol;
-
-/// <summary>Answer of the country lookup.</summary>
-public sealed class LocalCountryData
-{
-    public string? ip;
-    public string? country;
-}

@@ -1,9 +1,0 @@
-namespace Zubble.Server.Protocol;
-
-/// <summary>Answer of the PayPal payee binding.</summary>
-public sealed class PlayerBindPaypalReceiveData
-{
-    public string? user_paypal;
-    public string? first_name;
-    public string? last_name;
-}

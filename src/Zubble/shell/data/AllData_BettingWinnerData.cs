@@ -1,8 +1,0 @@
-namespace Vantix;
-
-public sealed class AllData_BettingWinnerData
-{
-    public List<AllData_BettingWinnerData_Winner>? ranking;
-    public int ysterday_tickets;
-    public int ticktes_flag;
-}

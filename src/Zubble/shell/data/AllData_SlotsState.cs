@@ -1,7 +1,0 @@
-namespace Vantix;
-
-public sealed class AllData_SlotsState
-{
-    public List<int>? white_bramo;
-    public int bramo_exp;
-}

@@ -1,8 +1,0 @@
-namespace Vantix;
-
-public sealed class AllData_YesterdayRankData
-{
-    public List<AllData_YesterdayRankData_Rank>? gold_rank;
-    public AllData_YesterdayRankData_Rank? self_gold_info;
-    public List<AllData_YesterdayRankData_Rank>? tickets_rank;
-}

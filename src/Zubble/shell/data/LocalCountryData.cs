@@ -1,7 +1,0 @@
-namespace Vantix;
-
-public sealed class LocalCountryData
-{
-    public string? ip;
-    public string? country;
-}

@@ -1,8 +1,0 @@
-namespace Vantix;
-
-public sealed class PlayerBindPaypalReceiveData
-{
-    public string? user_paypal;
-    public string? first_name;
-    public string? last_name;
-}

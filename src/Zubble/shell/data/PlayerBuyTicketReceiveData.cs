@@ -1,8 +1,0 @@
-namespace Vantix;
-
-public sealed class PlayerBuyTicketReceiveData
-{
-    public int user_tickets;
-    public int user_gold;
-    public int user_gold_live;
-}

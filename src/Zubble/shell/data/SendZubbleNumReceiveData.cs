@@ -1,8 +1,0 @@
-namespace Vantix;
-
-public sealed class SendZubbleNumReceiveData
-{
-    public int user_level;
-    public int user_exp;
-    public int level_exp;
-}
