@@ -1,19 +1,49 @@
 #!/usr/bin/env bash
 # Runs every test project of the solution and ends with one line: "N passed, M failed, K skipped".
 # The window smoke test needs a display: without one, the run goes under a virtual screen when xvfb-run exists.
+# The server suite runs a second time on PostgreSQL: on the one ZUBBLE_TEST_POSTGRES names (a connection string),
+# or else on a temporary cluster started here when PostgreSQL is installed. ZUBBLE_TEST_POSTGRES=off skips it.
 set -uo pipefail
 cd "$(dirname "$0")"
 
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+pgdir=
+cleanup() {
+  rm -f "$log"
+  if [ -n "$pgdir" ]; then tools/pg-cluster.sh stop "$pgdir"; fi
+}
+trap cleanup EXIT
 
-cmd=(dotnet test Zubble.slnx -c Release --nologo "$@")
+if [ "${ZUBBLE_TEST_POSTGRES:-}" = off ]; then
+  unset ZUBBLE_TEST_POSTGRES
+elif [ -z "${ZUBBLE_TEST_POSTGRES:-}" ] && tools/pg-cluster.sh available; then
+  pgdir=$(mktemp -d /tmp/zubble-pg.XXXXXX)
+  if cs=$(tools/pg-cluster.sh start "$pgdir" fast); then
+    export ZUBBLE_TEST_POSTGRES="$cs"
+  else
+    echo "A temporary PostgreSQL cluster did not start; the PostgreSQL tests say so and skip."
+  fi
+fi
+
+# With PostgreSQL at hand, its own tests run in the PostgreSQL pass; without it they run here and say why they skip.
+first=()
+if [ -n "${ZUBBLE_TEST_POSTGRES:-}" ] && [ $# -eq 0 ]; then first=(--filter "Store!=Postgres"); fi
+cmd=(dotnet test Zubble.slnx -c Release --nologo "${first[@]}" "$@")
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   cmd=(xvfb-run -a -s "-screen 0 1080x1920x24" "${cmd[@]}")
 fi
 
 "${cmd[@]}" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
+
+if [ -n "${ZUBBLE_TEST_POSTGRES:-}" ]; then
+  second=()
+  if [ $# -eq 0 ]; then second=(--filter "Store!=Sqlite"); fi
+  echo "Server tests on PostgreSQL:"
+  ZUBBLE_TEST_STORE=postgres dotnet test tests/Zubble.Server.Tests -c Release --nologo --no-build "${second[@]}" "$@" 2>&1 | tee -a "$log"
+  pg_status=${PIPESTATUS[0]}
+  [ "$pg_status" -ne 0 ] && status=$pg_status
+fi
 
 # Each test project prints a line like "Passed!  - Failed: 0, Passed: 52, Skipped: 0, Total: 52".
 read -r passed failed skipped < <(grep -E '(Passed|Failed)! +- Failed: +[0-9]+' "$log" | sed -E 's/.*Failed: +([0-9]+), Passed: +([0-9]+), Skipped: +([0-9]+).*/\2 \1 \3/' \

@@ -24,6 +24,12 @@ public sealed class ServerSettings
     /// <summary>Time zone (IANA or Windows id) whose midnight starts a new day; "Local" is the machine's.</summary>
     public string TimeZone { get; set; } = "UTC";
 
+    /// <summary>
+    /// PostgreSQL connection string (Npgsql's form); when set, the server keeps its data there instead of in
+    /// <see cref="DatabasePath"/>, and several servers may share it.
+    /// </summary>
+    public string PostgresConnection { get; set; } = "";
+
     // Storage.
     public string SqliteSynchronous { get; set; } = "FULL";
     public int BusyTimeoutMs { get; set; } = 5000;

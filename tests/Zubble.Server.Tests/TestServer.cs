@@ -1,15 +1,22 @@
 using System.Text.Json;
+using Zubble.Server.Tests.Postgres;
 
 namespace Zubble.Server.Tests;
 
-/// <summary>A real server on 127.0.0.1 with its own database file and clock, and a client that posts forms as the game does.</summary>
+/// <summary>
+/// A real server on 127.0.0.1 with its own database and clock, and a client that posts forms as the game does.
+/// The database is a SQLite file, or a PostgreSQL schema of its own when the suite runs on PostgreSQL.
+/// </summary>
 public sealed class TestServer : IAsyncDisposable
 {
     private readonly string dir;
+    private readonly TestSchema? schema;
+    private readonly List<(EmbeddedServer Server, HttpClient Http)> nodes = [];
 
-    private TestServer(string dir, ServerSettings settings, EmbeddedServer server)
+    private TestServer(string dir, TestSchema? schema, ServerSettings settings, EmbeddedServer server)
     {
         this.dir = dir;
+        this.schema = schema;
         Settings = settings;
         Server = server;
         Http = new HttpClient { BaseAddress = server.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
@@ -23,18 +30,39 @@ public sealed class TestServer : IAsyncDisposable
 
     public ManualClock Clock => (ManualClock)Settings.Clock;
 
-    public static async Task<TestServer> StartAsync(Action<ServerSettings>? configure = null)
+    /// <summary>Starts a server on the store the suite runs on; <paramref name="postgres"/> asks for PostgreSQL whatever it is.</summary>
+    public static async Task<TestServer> StartAsync(Action<ServerSettings>? configure = null, bool postgres = false)
     {
         var dir = Path.Combine(Path.GetTempPath(), "zubble-server-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        var schema = postgres || TestDatabase.SuiteOnPostgres ? await TestDatabase.CreateSchemaAsync() : null;
         var settings = new ServerSettings
         {
             DatabasePath = Path.Combine(dir, "zubble.db"),
+            PostgresConnection = schema?.ConnectionString ?? "",
             Clock = new ManualClock(new DateTimeOffset(2025, 3, 10, 12, 0, 0, TimeSpan.Zero)),
             RandomSeed = 7,
         };
         configure?.Invoke(settings);
-        return new TestServer(dir, settings, await EmbeddedServer.StartAsync(settings));
+        try
+        {
+            return new TestServer(dir, schema, settings, await EmbeddedServer.StartAsync(settings));
+        }
+        catch
+        {
+            if (schema is not null)
+                await schema.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <summary>Starts one more server node on the same database and clock; it stops with this one.</summary>
+    public async Task<HttpClient> AddNodeAsync()
+    {
+        var server = await EmbeddedServer.StartAsync(Settings);
+        var http = new HttpClient { BaseAddress = server.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
+        nodes.Add((server, http));
+        return http;
     }
 
     /// <summary>Stops the server and starts a new one on the same database.</summary>
@@ -54,7 +82,11 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>Posts the four leading fields and then <paramref name="fields"/>, in order; returns the body.</summary>
-    public async Task<string> PostAsync(string path, string uuid, params (string Name, string Value)[] fields)
+    public Task<string> PostAsync(string path, string uuid, params (string Name, string Value)[] fields) =>
+        PostAsync(Http, path, uuid, fields);
+
+    /// <summary>The same post to a node of <see cref="AddNodeAsync"/>.</summary>
+    public static async Task<string> PostAsync(HttpClient http, string path, string uuid, params (string Name, string Value)[] fields)
     {
         using var form = new MultipartFormDataContent
         {
@@ -65,7 +97,7 @@ public sealed class TestServer : IAsyncDisposable
         };
         foreach (var (name, value) in fields)
             form.Add(new StringContent(value), name);
-        var r = await Http.PostAsync(path.TrimStart('/'), form);
+        var r = await http.PostAsync(path.TrimStart('/'), form);
         Assert.Equal(System.Net.HttpStatusCode.OK, r.StatusCode);
         return await r.Content.ReadAsStringAsync();
     }
@@ -87,8 +119,15 @@ public sealed class TestServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        foreach (var (server, http) in nodes)
+        {
+            http.Dispose();
+            await server.DisposeAsync();
+        }
         Http.Dispose();
         await Server.DisposeAsync();
+        if (schema is not null)
+            await schema.DisposeAsync();
         try
         {
             Directory.Delete(dir, recursive: true);

@@ -12,7 +12,7 @@ public sealed class DailyReset(ServerSettings settings, Random random)
     /// <summary>Runs the reset for <paramref name="today"/> unless it has run; false when it already had.</summary>
     public bool Run(IStoreSession s, int today)
     {
-        var done = s.GetCurrentDay();
+        var done = s.LockCurrentDay();
         if (done is { } d && d >= today)
             return false;
         Rank(s, today);
@@ -49,7 +49,7 @@ public sealed class DailyReset(ServerSettings settings, Random random)
             s.InsertDrawResult(today, position, winner, prize);
         }
         if (settings.DrawConsumesTickets)
-            s.ConsumeTickets(flag);
+            s.ConsumeDrawTickets(today);
     }
 
     private RankedAccount PickWeighted(List<RankedAccount> entries)

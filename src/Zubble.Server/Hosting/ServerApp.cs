@@ -5,6 +5,7 @@ using Zubble.Server.Daily;
 using Zubble.Server.Domain;
 using Zubble.Server.Http;
 using Zubble.Server.Storage;
+using Zubble.Server.Storage.Postgres;
 using Zubble.Server.Storage.Sqlite;
 
 namespace Zubble.Server.Hosting;
@@ -39,12 +40,19 @@ public static class ServerApp
         s.AddSingleton(new TaskCatalogue(settings));
         s.AddSingleton(new DailyReset(settings, settings.RandomSeed is { } seed ? new Random(seed) : new Random()));
         s.AddSingleton<DayState>();
-        s.AddSingleton<IGameStore, SqliteGameStore>();
+        if (settings.PostgresConnection.Length > 0)
+            AddPostgres(s);
+        else
+            s.AddSingleton<IGameStore, SqliteGameStore>();
         s.AddSingleton<GameService>();
         s.AddSingleton<DailyJob>();
         s.AddHostedService(p => p.GetRequiredService<DailyJob>());
         s.AddSingleton<RequestRunner>();
     }
+
+    // Kept apart so that the PostgreSQL client is loaded only by a server configured for it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void AddPostgres(IServiceCollection s) => s.AddSingleton<IGameStore, PostgresGameStore>();
 
     /// <summary>Builds the app with every endpoint under the root.</summary>
     public static WebApplication Build(WebApplicationBuilder builder, ServerSettings settings)

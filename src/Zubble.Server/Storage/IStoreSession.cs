@@ -24,6 +24,10 @@ public interface IStoreSession
 
     /// <summary>The day whose reset has run, or null on a new database.</summary>
     int? GetCurrentDay();
+
+    /// <summary>The stored day, locked until the unit ends so that concurrent nodes run one reset between them.</summary>
+    int? LockCurrentDay();
+
     void SetCurrentDay(int day);
 
     IReadOnlyList<RankedAccount> ListByTickets(long minTickets);
@@ -35,7 +39,10 @@ public interface IStoreSession
     long GetDrawEntry(int day, long accountId);
     void InsertDrawResult(int day, int position, RankedAccount winner, int prizeCents);
     IReadOnlyList<DrawWinner> ListDrawResults(int day);
-    void ConsumeTickets(long minTickets);
+
+    /// <summary>Takes from each entrant of the day's draw the tickets it entered with.</summary>
+    void ConsumeDrawTickets(int day);
+
     void PruneDailyRows(int beforeDay);
 
     IReadOnlyList<FriendActivity> ListFriendActivity(int day);

@@ -1,9 +1,9 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Zubble.Server.Domain;
 
-namespace Zubble.Server.Storage.Sqlite;
+namespace Zubble.Server.Storage.Sql;
 
-internal sealed partial class SqliteSession
+internal abstract partial class SqlSession
 {
     private const string Columns =
         "id, uuid, user_id, created_at, created_ip, name, title, level, exp, gold, gold_total, cash, cash_total, " +
@@ -13,11 +13,11 @@ internal sealed partial class SqliteSession
         "d_cashouts, d_ticket_buys, prev_day, p_videos, p_merges";
 
     private const string Values =
-        "$uuid, $user_id, $created_at, $created_ip, $name, $title, $level, $exp, $gold, $gold_total, $cash, $cash_total, " +
-        "$game_cash_total, $tickets, $blue_cash, $pt_live, $pt_total, $pt_yesterday, $pt_yesterday_day, $paypal, $first_name, " +
-        "$last_name, $new_reward, $country, $inviter_id, $inviter_user_id, $invite_people, $invite_receive, $videos_watched, " +
-        "$video_credits, $prize_opened_day, $tasks, $day, $d_cash_rewards, $d_gold, $d_tickets, $d_videos, $d_merges, " +
-        "$d_cashouts, $d_ticket_buys, $prev_day, $p_videos, $p_merges";
+        "@uuid, @user_id, @created_at, @created_ip, @name, @title, @level, @exp, @gold, @gold_total, @cash, @cash_total, " +
+        "@game_cash_total, @tickets, @blue_cash, @pt_live, @pt_total, @pt_yesterday, @pt_yesterday_day, @paypal, @first_name, " +
+        "@last_name, @new_reward, @country, @inviter_id, @inviter_user_id, @invite_people, @invite_receive, @videos_watched, " +
+        "@video_credits, @prize_opened_day, @tasks, @day, @d_cash_rewards, @d_gold, @d_tickets, @d_videos, @d_merges, " +
+        "@d_cashouts, @d_ticket_buys, @prev_day, @p_videos, @p_merges";
 
     private static readonly string[] ColumnNames = Columns.Split(", ");
 
@@ -25,11 +25,15 @@ internal sealed partial class SqliteSession
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<ulong, string> UpdateSqls = new();
 
-    public Account? FindAccountByUuid(string uuid) => One($"SELECT {Columns} FROM accounts WHERE uuid = $k", uuid);
+    private static readonly string[] ByUuid = LockForms($"SELECT {Columns} FROM accounts WHERE uuid = @k");
+    private static readonly string[] ById = LockForms($"SELECT {Columns} FROM accounts WHERE id = @k");
 
-    public Account? FindAccountById(long id) => One($"SELECT {Columns} FROM accounts WHERE id = $k", id);
+    public Account? FindAccountByUuid(string uuid) => One(Locking(ByUuid), uuid);
 
-    public Account? FindAccountByUserId(string userId) => One($"SELECT {Columns} FROM accounts WHERE user_id = $k", userId);
+    public Account? FindAccountById(long id) => One(Locking(ById), id);
+
+    // Only ever read to test that an id is taken or to find an inviter; never locked.
+    public Account? FindAccountByUserId(string userId) => One($"SELECT {Columns} FROM accounts WHERE user_id = @k", userId);
 
     public long InsertAccount(Account a)
     {
@@ -38,7 +42,7 @@ internal sealed partial class SqliteSession
         if (cmd.Parameters.Count == 0)
         {
             foreach (var name in ColumnNames.Skip(1))
-                cmd.Parameters.Add(new SqliteParameter("$" + name, null));
+                AddParameter(cmd, "@" + name);
         }
         for (var i = 0; i < cmd.Parameters.Count; i++)
             cmd.Parameters[i].Value = v[i + 1] ?? DBNull.Value;
@@ -67,9 +71,9 @@ internal sealed partial class SqliteSession
             for (var i = 1; i < v.Length; i++)
             {
                 if ((mask & (1UL << i)) != 0)
-                    cmd.Parameters.Add(new SqliteParameter("$" + ColumnNames[i], null));
+                    AddParameter(cmd, "@" + ColumnNames[i]);
             }
-            cmd.Parameters.Add(new SqliteParameter("$id", null));
+            AddParameter(cmd, "@id");
         }
         var p = 0;
         for (var i = 1; i < v.Length; i++)
@@ -85,15 +89,22 @@ internal sealed partial class SqliteSession
 
     private static string UpdateSqlFor(ulong mask) => UpdateSqls.GetOrAdd(mask, m => "UPDATE accounts SET " +
         string.Join(", ", Enumerable.Range(1, ColumnNames.Length - 1).Where(i => (m & (1UL << i)) != 0)
-            .Select(i => $"{ColumnNames[i]} = ${ColumnNames[i]}")) + " WHERE id = $id");
+            .Select(i => $"{ColumnNames[i]} = @{ColumnNames[i]}")) + " WHERE id = @id");
 
     private Account? One(string sql, object key)
     {
-        using var r = Cmd(sql, ("$k", key)).ExecuteReader();
+        using var r = Cmd(sql, ("@k", key)).ExecuteReader();
         return r.Read() ? Read(r) : null;
     }
 
-    private static Account Read(SqliteDataReader r)
+    private static void AddParameter(DbCommand cmd, string name)
+    {
+        var p = cmd.CreateParameter();
+        p.ParameterName = name;
+        cmd.Parameters.Add(p);
+    }
+
+    private static Account Read(DbDataReader r)
     {
         var i = 0;
         var a = new Account
@@ -104,7 +115,7 @@ internal sealed partial class SqliteSession
             CashTotal = r.GetInt64(i++), GameCashTotal = r.GetInt64(i++), Tickets = r.GetInt64(i++),
             BlueCash = r.GetInt64(i++), PtLive = r.GetInt64(i++), PtTotal = r.GetInt64(i++), PtYesterday = r.GetInt64(i++),
             PtYesterdayDay = r.GetInt32(i++), Paypal = r.GetString(i++), FirstName = r.GetString(i++),
-            LastName = r.GetString(i++), NewRewardTaken = r.GetInt64(i++) != 0, Country = r.GetString(i++),
+            LastName = r.GetString(i++), NewRewardTaken = r.GetInt32(i++) != 0, Country = r.GetString(i++),
         };
         a.InviterId = r.IsDBNull(i) ? null : r.GetInt64(i);
         i++;
