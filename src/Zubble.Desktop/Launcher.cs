@@ -61,8 +61,8 @@ public static class Launcher
         using var server = Populate(host.Scene, o, h);
         if (o.AutoplaySeconds is double seconds)
         {
-            var report = AutoplayRunner.Run(host, seconds, o.ReportFile);
-            Console.WriteLine($"autoplay: {report.merges} merges, score {report.score}, {report.exceptions.Count} exceptions");
+            var report = AutoplayRunner.Run(host, seconds, o.ReportFile, server == null ? null : server.VideosConfirmed);
+            Console.WriteLine($"autoplay: {report.merges} merges, score {report.score}, {report.videos_watched} videos, {report.exceptions.Count} exceptions");
             return 0;
         }
         if (o.Frames is int frames) host.StepFrames(frames);

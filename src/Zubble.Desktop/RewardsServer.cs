@@ -50,6 +50,14 @@ public sealed class RewardsServer : IDisposable
         return "http://127.0.0.1:9";
     }
 
+    /// <summary>The embedded server's count of confirmed videos for an account; null for a server elsewhere or no answer.</summary>
+    public int? VideosConfirmed(string uuid)
+    {
+        if (_starting is not { IsCompletedSuccessfully: true }) return null;
+        var read = _starting.GetAwaiter().GetResult().VideosConfirmedAsync(uuid);
+        return read.Wait(TimeSpan.FromSeconds(5)) ? read.GetAwaiter().GetResult() : null;
+    }
+
     public void Dispose()
     {
         if (_starting is not { IsCompletedSuccessfully: true }) return;

@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Zubble.Server.Hosting;
+using Zubble.Server.Storage;
 
 namespace Zubble.Server;
 
@@ -42,6 +43,10 @@ public sealed class EmbeddedServer : IAsyncDisposable
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new EmbeddedServer(app, new Uri(address.TrimEnd('/') + "/"));
     }
+
+    /// <summary>Rewarded videos the server has confirmed for an account (null for an unknown one); for checks of a run.</summary>
+    public Task<int?> VideosConfirmedAsync(string uuid, CancellationToken ct = default) =>
+        app.Services.GetRequiredService<IGameStore>().ReadAsync(s => s.FindAccountByUuid(uuid)?.VideosWatched, ct);
 
     public async ValueTask DisposeAsync()
     {

@@ -17,6 +17,10 @@ public static class ZubbleApp
         // The server window goes last so that it covers every screen while it blocks.
         var (serverRoot, _) = ServerWindowBuilder.Build(scene, settings);
         serverRoot.SetParent(scene.Root);
+
+        // Videos play full screen above everything, as the ad SDK's own screen would.
+        var (adsRoot, _) = AdsBuilder.Build(scene, settings);
+        adsRoot.SetParent(scene.Root);
     }
 
     static void RegisterShellTemplates(SceneRoot scene)

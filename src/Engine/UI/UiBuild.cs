@@ -16,6 +16,17 @@ public static class UiBuild
         return n;
     }
 
+    /// <summary>A child held at a distance from the top (or, with a negative distance, the bottom) edge of its parent.</summary>
+    public static Node Edge(Node parent, string name, float x, float fromTop, Vector2 size)
+    {
+        bool bottom = fromTop < 0;
+        var n = new Node(name) { SizeDelta = size };
+        n.AnchorMin = n.AnchorMax = new Vector2(0.5f, bottom ? 0f : 1f);
+        n.SetParent(parent);
+        n.AnchoredPosition = new Vector2(x, -fromTop);
+        return n;
+    }
+
     /// <summary>A child that fills its parent.</summary>
     public static Node Stretched(Node parent, string name)
     {

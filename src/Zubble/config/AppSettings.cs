@@ -1,3 +1,5 @@
+using Zubble.Sdk;
+
 namespace Vantix;
 
 /// <summary>What the program is started with: addresses of the services, the clock, diagnostics.</summary>
@@ -26,6 +28,12 @@ public sealed class AppSettings
 
     /// <summary>Where the autoplay report goes.</summary>
     public string? ReportFile { get; init; }
+
+    /// <summary>Keys and unit ids the ads component gives the ad and offerwall SDKs.</summary>
+    public AdSettings Ads { get; init; } = new();
+
+    /// <summary>How the simulated ad network fills and plays; tests set always-fill, never-fill or a fixed latency.</summary>
+    public AdNetworkSettings AdNetwork { get; init; } = new();
 
     public string CountryAddress => CountryBaseAddress ?? ServerBaseAddress;
 

@@ -1,16 +1,26 @@
-/// <summary>Video ads. Until an ads layer exists, a rewarded video counts as watched at once.</summary>
+/// <summary>Video ads, through the shell's ads component; without one (the game on its own) no video and no reward.</summary>
 public sealed partial class GameManager
 {
     public void PlayRV(Action callback, int clickTime, string des, Action? failCallback)
     {
-        _ = failCallback;
-        Scene.Log.Info($"Rewarded video '{des}' (press {clickTime}): no ad layer, granted at once.");
-        callback();
+        var ads = Vantix.Ads.Instance;
+        if (ads == null)
+        {
+            Scene.Log.Warning($"Rewarded video '{des}': no ads component, nothing granted.");
+            failCallback?.Invoke();
+            return;
+        }
+        ads.ShowRewardVideo(callback, clickTime, des, failCallback);
     }
 
     public void PlayIV(string des, Action? callback)
     {
-        Scene.Log.Info($"Interstitial '{des}': no ad layer, skipped.");
-        callback?.Invoke();
+        var ads = Vantix.Ads.Instance;
+        if (ads == null)
+        {
+            callback?.Invoke();
+            return;
+        }
+        ads.ShowInterstialAd(callback, des);
     }
 }

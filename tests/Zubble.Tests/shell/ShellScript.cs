@@ -50,7 +50,7 @@ public sealed class ShellScript : IAsyncDisposable
     /// <summary>Starts the app; a server (and data folder) of an earlier script can be reused for a second start.</summary>
     public static async Task<ShellScript> StartAsync(SystemLanguage language = SystemLanguage.English, string? dataDir = null,
         EmbeddedServer? server = null, ServerSettings? serverSettings = null, DateTime? now = null, Action<ServerSettings>? configureServer = null,
-        Action<HeadlessHost>? beforeBuild = null)
+        Action<HeadlessHost>? beforeBuild = null, Action<AppSettings>? configureApp = null)
     {
         dataDir ??= NewDataDir();
         bool owns = server == null;
@@ -68,12 +68,14 @@ public sealed class ShellScript : IAsyncDisposable
         var script = new ShellScript(server, serverSettings, dataDir, owns, host) { Now = now ?? new DateTime(2025, 3, 10, 12, 0, 0) };
         PlayerDataManager.Clock = () => script.Now;
         beforeBuild?.Invoke(host);
-        ZubbleApp.Build(host.Scene, new AppSettings
+        var app = new AppSettings
         {
             ServerBaseAddress = server.BaseAddress.ToString(),
             Clock = () => script.Now,
             KeepLogging = true,
-        });
+        };
+        configureApp?.Invoke(app);
+        ZubbleApp.Build(host.Scene, app);
         return script;
     }
 

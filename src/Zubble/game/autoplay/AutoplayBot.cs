@@ -6,7 +6,7 @@ using Zubble.Engine.UI;
 /// Plays the field by itself: aims where an equal ball lies highest (or where the heap is lowest), drops,
 /// and does what a player would do about anything that blocks play.
 /// </summary>
-public sealed class AutoplayBot : Component
+public sealed partial class AutoplayBot : Component
 {
     /// <summary>Seconds between a new waiting ball and its drop, so the field can settle a little.</summary>
     public float DropDelay = 0.45f;
@@ -29,6 +29,7 @@ public sealed class AutoplayBot : Component
         var game = GameManager.Instance;
         var field = MainController.Instance;
         if (game == null || field == null || !GameManager.isLoadingEnd) return;
+        if (AttendToAds()) return;
         if (PressBlockingPopUp(game)) return;
         if (field.GameOverRequests > handledGameOvers)
         {
@@ -42,13 +43,7 @@ public sealed class AutoplayBot : Component
         if (field.hasShowBuyEnergyPanel && !game.UIManager.PanelWhetherShowAnyone())
         {
             // What the buy-energy pop-up's video button does; the next natural point comes otherwise.
-            if (game.CheckHasBuyEnergyTime())
-            {
-                game.AddEnergy(GameManager.addEnergyPerAd);
-                game.AddBuyEnergyTime(1);
-                EnergyRefills++;
-            }
-            field.hasShowBuyEnergyPanel = false;
+            BuyEnergyByVideo(game, field);
         }
         var input = InputManager.Instance;
         if (pressed)

@@ -19,6 +19,10 @@ public sealed class AutoplayReport
     [JsonPropertyName("energy")] public int energy;
     [JsonPropertyName("balls_on_field")] public int balls_on_field;
     [JsonPropertyName("restored_balls")] public int restored_balls;
+    [JsonPropertyName("videos_watched")] public int videos_watched;
+    [JsonPropertyName("videos_failed")] public int videos_failed;
+    [JsonPropertyName("interstitials")] public int interstitials;
+    [JsonPropertyName("server_videos_confirmed")] public int? server_videos_confirmed;
     [JsonPropertyName("exceptions")] public List<string> exceptions = new();
     [JsonPropertyName("errors")] public List<string> errors = new();
     [JsonPropertyName("frame_ms_p50")] public double frame_ms_p50;

@@ -8,7 +8,8 @@ public static partial class AutoplayRunner
     /// <summary>Seconds after loading end before frame costs are counted (start-up work is not the steady frame).</summary>
     public const double WarmUpSeconds = 2;
 
-    public static AutoplayReport Run(HeadlessHost host, double seconds, string? reportPath)
+    /// <param name="videosConfirmedByServer">Reads the server's count of confirmed videos for an account uuid, when the server can be asked.</param>
+    public static AutoplayReport Run(HeadlessHost host, double seconds, string? reportPath, Func<string, int?>? videosConfirmedByServer = null)
     {
         var game = GameManager.Instance ?? throw new InvalidOperationException("The game root has not been built.");
         var bot = game.Node.GetComponent<AutoplayBot>() ?? game.Node.AddComponent<AutoplayBot>();
@@ -54,6 +55,7 @@ public static partial class AutoplayRunner
             restored_balls = field.RestoredBalls,
         };
         FillAccount(report);
+        FillAds(report, bot, videosConfirmedByServer);
         host.Shutdown();
         report.exceptions.AddRange(host.Log.ExceptionTexts);
         report.errors.AddRange(host.Log.ErrorLines);

@@ -9,7 +9,7 @@ public sealed partial class Server_New
     {
         Save.data.allData = a;
         if (!string.IsNullOrEmpty(a.user_uuid)) Save.data.uuid = a.user_uuid;
-        onAllDataUserUuid?.Invoke(a.user_uuid);
+        onAllDataUserId?.Invoke(a.user_panel?.user_id);
     });
 
     static ServerCall TaskDataCall() => ServerCall.Patching(new TaskDataRequest(), (a, all) => all.bramo_schedule = a);

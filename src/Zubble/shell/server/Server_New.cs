@@ -30,8 +30,8 @@ public sealed partial class Server_New : Component
     public Text tipText = null!;
     public Button retryButton = null!;
 
-    /// <summary>Receives the account identifier of every all-data answer (the ads module's initialisation).</summary>
-    public Action<string?>? onAllDataUserUuid;
+    /// <summary>Receives the public user id of every all-data answer (the ads module's initialisation); never the secret uuid.</summary>
+    public Action<string?>? onAllDataUserId;
 
     /// <summary>Receives task progress events (the task agent).</summary>
     public Action<PlayerTaskTarget, int>? onTaskEvent;

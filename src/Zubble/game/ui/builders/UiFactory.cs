@@ -10,15 +10,7 @@ static class UiFactory
     public static readonly Color Outline = Color.FromBytes(0x2A, 0x1A, 0x44);
 
     /// <summary>A node held at a distance from the top (or, with a negative distance, the bottom) edge of its parent.</summary>
-    public static Node Edge(Node parent, string name, float x, float fromTop, Vector2 size)
-    {
-        bool bottom = fromTop < 0;
-        var n = new Node(name) { SizeDelta = size };
-        n.AnchorMin = n.AnchorMax = new Vector2(0.5f, bottom ? 0f : 1f);
-        n.SetParent(parent);
-        n.AnchoredPosition = new Vector2(x, -fromTop);
-        return n;
-    }
+    public static Node Edge(Node parent, string name, float x, float fromTop, Vector2 size) => UiBuild.Edge(parent, name, x, fromTop, size);
 
     public static Sprite? Menu(string name) => SpriteManager.Instance.GetSprite(SpriteAtlas_Name.Menu, name);
 

@@ -1,0 +1,7 @@
+namespace Zubble.Sdk;
+
+public enum VideoAdKind
+{
+    Rewarded = 0,
+    Interstitial = 1,
+}

@@ -1,0 +1,14 @@
+using Vantix;
+
+/// <summary>The video counts of the report, and the server's own count to hold them against.</summary>
+public static partial class AutoplayRunner
+{
+    static void FillAds(AutoplayReport report, AutoplayBot bot, Func<string, int?>? videosConfirmedByServer)
+    {
+        report.videos_watched = bot.VideosWatched;
+        report.videos_failed = bot.VideosFailed;
+        report.interstitials = bot.Interstitials;
+        var uuid = Save.data.uuid;
+        if (videosConfirmedByServer != null && !string.IsNullOrEmpty(uuid)) report.server_videos_confirmed = videosConfirmedByServer(uuid);
+    }
+}
