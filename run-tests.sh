@@ -7,9 +7,16 @@ set -uo pipefail
 cd "$(dirname "$0")"
 
 log=$(mktemp)
+# The tests get a temporary folder of their own (the build and its servers keep the usual one), so whatever
+# a test leaves behind shows up below instead of piling up.
+tests_tmp=$(mktemp -d)
+settings=$(mktemp --suffix=.runsettings)
+printf '<RunSettings><RunConfiguration><EnvironmentVariables><TMPDIR>%s</TMPDIR></EnvironmentVariables></RunConfiguration></RunSettings>\n' \
+  "$tests_tmp" > "$settings"
 pgdir=
 cleanup() {
-  rm -f "$log"
+  rm -f "$log" "$settings"
+  rm -rf "$tests_tmp"
   if [ -n "$pgdir" ]; then tools/pg-cluster.sh stop "$pgdir"; fi
 }
 trap cleanup EXIT
@@ -28,7 +35,7 @@ fi
 # With PostgreSQL at hand, its own tests run in the PostgreSQL pass; without it they run here and say why they skip.
 first=()
 if [ -n "${ZUBBLE_TEST_POSTGRES:-}" ] && [ $# -eq 0 ]; then first=(--filter "Store!=Postgres"); fi
-cmd=(dotnet test Zubble.slnx -c Release --nologo "${first[@]}" "$@")
+cmd=(dotnet test Zubble.slnx -c Release --nologo --settings "$settings" "${first[@]}" "$@")
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   cmd=(xvfb-run -a -s "-screen 0 1080x1920x24" "${cmd[@]}")
 fi
@@ -40,7 +47,7 @@ if [ -n "${ZUBBLE_TEST_POSTGRES:-}" ]; then
   second=()
   if [ $# -eq 0 ]; then second=(--filter "Store!=Sqlite"); fi
   echo "Server tests on PostgreSQL:"
-  ZUBBLE_TEST_STORE=postgres dotnet test tests/Zubble.Server.Tests -c Release --nologo --no-build "${second[@]}" "$@" 2>&1 | tee -a "$log"
+  ZUBBLE_TEST_STORE=postgres dotnet test tests/Zubble.Server.Tests -c Release --nologo --no-build --settings "$settings" "${second[@]}" "$@" 2>&1 | tee -a "$log"
   pg_status=${PIPESTATUS[0]}
   [ "$pg_status" -ne 0 ] && status=$pg_status
 fi
@@ -49,7 +56,12 @@ fi
 read -r passed failed skipped < <(grep -E '(Passed|Failed)! +- Failed: +[0-9]+' "$log" | sed -E 's/.*Failed: +([0-9]+), Passed: +([0-9]+), Skipped: +([0-9]+).*/\2 \1 \3/' \
   | awk '{p+=$1; f+=$2; s+=$3} END {print p+0, f+0, s+0}')
 
+left=$(find "$tests_tmp" -mindepth 1 -maxdepth 1 -printf '%f ')
+if [ -n "$left" ]; then
+  echo "Left in the temporary folder by the tests: $left"
+fi
+
 echo "${passed} passed, ${failed} failed, ${skipped} skipped"
-if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ] || [ "$passed" -eq 0 ]; then
+if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ] || [ "$passed" -eq 0 ] || [ -n "$left" ]; then
   exit 1
 fi

@@ -7,18 +7,16 @@ namespace Zubble.Engine.MonoGame.Tests;
 /// <summary>Opens the real window through the executable and checks the frame it saved.</summary>
 public sealed class WindowSmokeTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "zubble-smoke-" + Guid.NewGuid().ToString("N"));
-
-    public WindowSmokeTests() => Directory.CreateDirectory(_dir);
+    readonly TempFolder _dir = new("smoke");
 
     [SkippableFact]
     public async Task Screenshot_of_the_window_shows_a_drawn_scene()
     {
         Skip.If(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "No display: run under xvfb-run to open the window.");
-        var png = Path.Combine(_dir, "frame.png");
+        var png = _dir.File("frame.png");
 
-        var (exit, output) = await RunDesktop("--screenshot", png, "--frames", "30", "--data-dir", Path.Combine(_dir, "data"), "--seed", "7");
+        var (exit, output) = await RunDesktop("--screenshot", png, "--frames", "30", "--data-dir", _dir.File("data"), "--seed", "7");
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         Assert.True(File.Exists(png), "no PNG written:\n" + output);
@@ -64,9 +62,5 @@ public sealed class WindowSmokeTests : IDisposable
         return (process.ExitCode, await stdout + await stderr);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _dir.Dispose();
 }

@@ -30,7 +30,7 @@ public sealed class BadInputTests
 
     [Theory]
     [MemberData(nameof(PostPaths))]
-    public async Task UnknownOrMissingAccountIsMinusSeven(string path)
+    public async Task Unknown_or_missing_account_is_minus_seven(string path)
     {
         await using var t = await TestServer.StartAsync();
         Assert.Equal("-7", await t.PostAsync(path, new string('a', 32), Posts[path]));
@@ -47,7 +47,7 @@ public sealed class BadInputTests
     [InlineData("bramo_exchange/", "reward_type", "7", "-3")]
     [InlineData("new_data/", "double", "0", "-3")]
     [InlineData("level_reward/", "double", "9", "-3")]
-    public async Task BadFieldsGetTheirCodes(string path, string field, string value, string code)
+    public async Task Bad_fields_get_their_codes(string path, string field, string value, string code)
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -65,7 +65,7 @@ public sealed class BadInputTests
 
     [Theory]
     [MemberData(nameof(RequiredFieldPaths))]
-    public async Task EachFieldMissingOrNotANumberIsMinusOneAndChangesNothing(string path)
+    public async Task Each_field_missing_or_not_a_number_is_minus_one_and_changes_nothing(string path)
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -87,7 +87,7 @@ public sealed class BadInputTests
     [InlineData("bramo_apply/", "withdrawal_type", "3", "withdrawal", "-1000")]
     [InlineData("bramo_apply/", "withdrawal_type", "0", "doller", "-5")]
     [InlineData("bramo_task/", "task_id", "103", "double", "-1")]
-    public async Task NegativeAmountsAreRefusedAndChangeNothing(string path, string kindField, string kind, string field, string value)
+    public async Task Negative_amounts_are_refused_and_change_nothing(string path, string kindField, string kind, string field, string value)
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -99,7 +99,7 @@ public sealed class BadInputTests
     }
 
     [Fact]
-    public async Task MissingFieldsWrongAppAndNonFormsAreMinusOne()
+    public async Task Missing_fields_wrong_app_and_non_forms_are_minus_one()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -113,7 +113,7 @@ public sealed class BadInputTests
     }
 
     [Fact]
-    public async Task MalformedMultipartAndOversizedBodiesAreRefused()
+    public async Task Malformed_multipart_and_oversized_bodies_are_refused()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();

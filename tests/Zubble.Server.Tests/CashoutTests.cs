@@ -9,7 +9,7 @@ public sealed class CashoutTests
     [InlineData("ann@example.com", "  ", "Lee")]
     [InlineData("ann@example.com", "Ann\u0007", "Lee")]
     [InlineData("ann@exa mple.com", "Ann", "Lee")]
-    public async Task BadPayeesAreRefused(string mail, string first, string last)
+    public async Task Bad_payees_are_refused(string mail, string first, string last)
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -18,7 +18,7 @@ public sealed class CashoutTests
     }
 
     [Fact]
-    public async Task BlueCashCashoutNeedsPayeeOfferedAmountAndBalance()
+    public async Task A_blue_cash_cash_out_needs_a_payee_an_offered_amount_and_the_balance()
     {
         await using var t = await TestServer.StartAsync(s => { s.TicketsToEnterDraw = 1; s.DrawPrizeSharesPercent = "100"; });
         var u = await t.NewAccountAsync();
@@ -49,7 +49,7 @@ public sealed class CashoutTests
     }
 
     [Fact]
-    public async Task DailyCashoutLimitIsMinusSix()
+    public async Task The_daily_cash_out_limit_is_minus_six()
     {
         await using var t = await TestServer.StartAsync(s => { s.TicketsToEnterDraw = 1; s.DrawPrizeSharesPercent = "100"; s.MaxCashoutsPerDay = 1; });
         var u = await t.NewAccountAsync();
@@ -63,7 +63,7 @@ public sealed class CashoutTests
     }
 
     [Fact]
-    public async Task PtCashoutWithoutPointsIsMinusTwo()
+    public async Task A_PT_cash_out_without_points_is_minus_two()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();

@@ -4,7 +4,7 @@ namespace Zubble.Server.Tests;
 public sealed class DailyCycleTests
 {
     [Fact]
-    public async Task DrawAmongTicketHoldersPaysWinnersOnOpeningOnce()
+    public async Task Draw_among_ticket_holders_pays_winners_on_opening_once()
     {
         await using var t = await TestServer.StartAsync(s => s.DrawPrizeSharesPercent = "60,40");
         var rich = await t.NewAccountAsync();
@@ -50,7 +50,7 @@ public sealed class DailyCycleTests
     }
 
     [Fact]
-    public async Task ServerTimeCountsDownToTheConfiguredMidnight()
+    public async Task Server_time_counts_down_to_the_configured_midnight()
     {
         await using var t = await TestServer.StartAsync(s => s.TimeZone = "Asia/Tokyo");
         var u = await t.NewAccountAsync();
@@ -59,7 +59,7 @@ public sealed class DailyCycleTests
     }
 
     [Fact]
-    public async Task InvitationLinkBindsTheNextAccountFromThatAddressAndPaysIncome()
+    public async Task Invitation_link_binds_the_next_account_from_that_address_and_pays_income()
     {
         await using var t = await TestServer.StartAsync();
         var inviter = await t.NewAccountAsync();

@@ -4,7 +4,7 @@ namespace Zubble.Server.Tests;
 public sealed class DurabilityTests
 {
     [Fact]
-    public async Task RestartKeepsEveryBalance()
+    public async Task Restart_keeps_every_balance()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -25,7 +25,7 @@ public sealed class DurabilityTests
     }
 
     [Fact]
-    public async Task TheDailyResetRunsOnceAcrossARestart()
+    public async Task The_daily_reset_runs_once_across_a_restart()
     {
         await using var t = await TestServer.StartAsync(s => s.TicketsToEnterDraw = 10);
         var u = await t.NewAccountAsync();

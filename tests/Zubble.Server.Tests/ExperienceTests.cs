@@ -4,7 +4,7 @@ namespace Zubble.Server.Tests;
 public sealed class ExperienceTests
 {
     [Fact]
-    public async Task MergesAddTwoEachAndTheLevelRisesOnlyThroughTheClaim()
+    public async Task Merges_add_two_each_and_the_level_rises_only_through_the_claim()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -27,7 +27,7 @@ public sealed class ExperienceTests
     }
 
     [Fact]
-    public async Task RefusedClaimKeepsTheUnreportedMergesUnsent()
+    public async Task Refused_claim_keeps_the_unreported_merges_unsent()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -36,7 +36,7 @@ public sealed class ExperienceTests
     }
 
     [Fact]
-    public async Task TripledLevelUpNeedsAnUnusedVideo()
+    public async Task Tripled_level_up_needs_an_unused_video()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -51,7 +51,7 @@ public sealed class ExperienceTests
     }
 
     [Fact]
-    public async Task NewPlayerRewardPaysOnce()
+    public async Task New_player_reward_pays_once()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -64,7 +64,7 @@ public sealed class ExperienceTests
     }
 
     [Fact]
-    public async Task ABacklogAboveOneReportsCapIsCreditedUpToTheCap()
+    public async Task A_backlog_above_one_reports_cap_is_credited_up_to_the_cap()
     {
         await using var t = await TestServer.StartAsync(s => s.MaxMergesPerReport = 1000);
         var u = await t.NewAccountAsync();
@@ -76,7 +76,7 @@ public sealed class ExperienceTests
     }
 
     [Fact]
-    public async Task DailyMergeLimitIsMinusSix()
+    public async Task Daily_merge_limit_is_minus_six()
     {
         await using var t = await TestServer.StartAsync(s => s.MaxMergesPerDay = 50);
         var u = await t.NewAccountAsync();

@@ -7,7 +7,7 @@ public sealed class ProfileTests
     [InlineData("ABCDEFGHIJKLMNOPQRST", "ABCDEFGHIJKLMNOP")]
     [InlineData("一二三四五六七八九十一二", "一二三四五六七八")]
     [InlineData("  Zed  ", "Zed")]
-    public async Task NamesAreCutLikeTheClientShowsThem(string sent, string stored)
+    public async Task Names_are_cut_like_the_client_shows_them(string sent, string stored)
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -20,7 +20,7 @@ public sealed class ProfileTests
     [InlineData("\u202Eevil")]
     [InlineData("   ")]
     [InlineData("")]
-    public async Task BadNamesAreRefused(string sent)
+    public async Task Bad_names_are_refused(string sent)
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -31,7 +31,7 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public async Task LockedOrUnknownHeadIconsAreRefused()
+    public async Task Locked_or_unknown_head_icons_are_refused()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();

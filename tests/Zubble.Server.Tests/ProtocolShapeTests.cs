@@ -16,7 +16,7 @@ public sealed class ProtocolShapeTests
     };
 
     [Fact]
-    public async Task AllDataOfANewAccountHasEveryKeyWithItsType()
+    public async Task All_data_of_a_new_account_has_every_key_with_its_type()
     {
         await using var t = await TestServer.StartAsync();
         var uuid = await t.NewAccountAsync();
@@ -74,7 +74,7 @@ public sealed class ProtocolShapeTests
     }
 
     [Fact]
-    public async Task SmallAnswersHaveTheirRecordsKeys()
+    public async Task Small_answers_have_their_records_keys()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();

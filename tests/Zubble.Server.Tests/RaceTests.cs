@@ -12,7 +12,7 @@ public sealed class RaceTests
     [InlineData("synthetic_reward/?reward_type=1&reward_num=5&bramo_flag=0;+1d", "bramo_flag/", 20, "blue_cash", 5000)]
     [InlineData("synthetic_reward/?reward_type=1&reward_num=5&bramo_flag=0;+1d;bramo_flag/;bramo_paypal/?paypal=ann@example.com&first_name=Ann&last_name=Lee",
         "bramo_apply/?app_name=A040_Zubble&withdrawal_type=3&withdrawal=5000&doller=50", 1, "blue_cash", 0)]
-    public async Task TwentyParallelRequestsPayOnlyWhatIsThere(string steps, string racing, int accepted, string balance, int expected)
+    public async Task Twenty_parallel_requests_pay_only_what_is_there(string steps, string racing, int accepted, string balance, int expected)
     {
         await using var t = await TestServer.StartAsync(s =>
         {

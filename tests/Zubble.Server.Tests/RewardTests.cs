@@ -4,7 +4,7 @@ namespace Zubble.Server.Tests;
 public sealed class RewardTests
 {
     [Fact]
-    public async Task EachRewardKindLandsOnItsBalance()
+    public async Task Each_reward_kind_lands_on_its_balance()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -26,7 +26,7 @@ public sealed class RewardTests
     [InlineData(1, 1001)]
     [InlineData(2, 25001)]
     [InlineData(5, 10)]
-    public async Task AmountsOutsideTheLimitsAreRefused(int type, int amount)
+    public async Task Amounts_outside_the_limits_are_refused(int type, int amount)
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -36,7 +36,7 @@ public sealed class RewardTests
     }
 
     [Fact]
-    public async Task ThirtyCashRewardsADayThenMinusSix()
+    public async Task Thirty_cash_rewards_a_day_then_minus_six()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -49,7 +49,7 @@ public sealed class RewardTests
     }
 
     [Fact]
-    public async Task PurchasesCheckTheBalance()
+    public async Task Purchases_check_the_balance()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -64,7 +64,7 @@ public sealed class RewardTests
     }
 
     [Fact]
-    public async Task TicketsByGoldCostTheirPriceAndByVideoNeedAVideo()
+    public async Task Tickets_by_gold_cost_their_price_and_by_video_need_a_video()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -79,7 +79,7 @@ public sealed class RewardTests
     }
 
     [Fact]
-    public async Task VideoReportsHaveADailyLimit()
+    public async Task Video_reports_have_a_daily_limit()
     {
         await using var t = await TestServer.StartAsync(s => s.MaxVideosPerDay = 2);
         var u = await t.NewAccountAsync();
@@ -89,7 +89,7 @@ public sealed class RewardTests
     }
 
     [Fact]
-    public async Task TicketPurchasesHaveADailyLimit()
+    public async Task Ticket_purchases_have_a_daily_limit()
     {
         await using var t = await TestServer.StartAsync(s => s.MaxTicketPurchasesPerDay = 2);
         var u = await t.NewAccountAsync();

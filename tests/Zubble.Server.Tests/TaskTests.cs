@@ -6,7 +6,7 @@ namespace Zubble.Server.Tests;
 public sealed class TaskTests
 {
     [Fact]
-    public async Task ProgressComesFromServerEventsAndAClaimPaysOnce()
+    public async Task Progress_comes_from_server_events_and_a_claim_pays_once()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -29,7 +29,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public async Task DailyTasksRenewAtMidnightAndAchievementsStay()
+    public async Task Daily_tasks_renew_at_midnight_and_achievements_stay()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -43,7 +43,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public async Task DoubledClaimNeedsAVideo()
+    public async Task Doubled_claim_needs_a_video()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -55,7 +55,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public async Task GoldOwnedAndTicketPurchasesCount()
+    public async Task Gold_owned_and_ticket_purchases_count()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -68,7 +68,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public async Task FiftyParallelClaimsOfOneTaskPayOnce()
+    public async Task Fifty_parallel_claims_of_one_task_pay_once()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
@@ -81,7 +81,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public async Task TwoHundredParallelMergeReportsAddExactlyTheirExperience()
+    public async Task Two_hundred_parallel_merge_reports_add_exactly_their_experience()
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();

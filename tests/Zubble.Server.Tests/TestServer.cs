@@ -9,11 +9,11 @@ namespace Zubble.Server.Tests;
 /// </summary>
 public sealed class TestServer : IAsyncDisposable
 {
-    private readonly string dir;
+    private readonly TempFolder dir;
     private readonly TestSchema? schema;
     private readonly List<(EmbeddedServer Server, HttpClient Http)> nodes = [];
 
-    private TestServer(string dir, TestSchema? schema, ServerSettings settings, EmbeddedServer server)
+    private TestServer(TempFolder dir, TestSchema? schema, ServerSettings settings, EmbeddedServer server)
     {
         this.dir = dir;
         this.schema = schema;
@@ -33,25 +33,23 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>Starts a server on the store the suite runs on; <paramref name="postgres"/> asks for PostgreSQL whatever it is.</summary>
     public static async Task<TestServer> StartAsync(Action<ServerSettings>? configure = null, bool postgres = false)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zubble-server-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        var dir = new TempFolder("server");
         var schema = postgres || TestDatabase.SuiteOnPostgres ? await TestDatabase.CreateSchemaAsync() : null;
-        var settings = new ServerSettings
+        var settings = TestServers.Settings(dir.Path, seed: 7, s =>
         {
-            DatabasePath = Path.Combine(dir, "zubble.db"),
-            PostgresConnection = schema?.ConnectionString ?? "",
-            Clock = new ManualClock(new DateTimeOffset(2025, 3, 10, 12, 0, 0, TimeSpan.Zero)),
-            RandomSeed = 7,
-        };
-        configure?.Invoke(settings);
+            s.PostgresConnection = schema?.ConnectionString ?? "";
+            s.Clock = new ManualClock(new DateTimeOffset(2025, 3, 10, 12, 0, 0, TimeSpan.Zero));
+            configure?.Invoke(s);
+        });
         try
         {
-            return new TestServer(dir, schema, settings, await EmbeddedServer.StartAsync(settings));
+            return new TestServer(dir, schema, settings, await TestServers.StartAsync(settings));
         }
         catch
         {
             if (schema is not null)
                 await schema.DisposeAsync();
+            dir.Dispose();
             throw;
         }
     }
@@ -59,7 +57,7 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>Starts one more server node on the same database and clock; it stops with this one.</summary>
     public async Task<HttpClient> AddNodeAsync()
     {
-        var server = await EmbeddedServer.StartAsync(Settings);
+        var server = await TestServers.StartAsync(Settings);
         var http = new HttpClient { BaseAddress = server.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
         nodes.Add((server, http));
         return http;
@@ -70,7 +68,7 @@ public sealed class TestServer : IAsyncDisposable
     {
         Http.Dispose();
         await Server.DisposeAsync();
-        Server = await EmbeddedServer.StartAsync(Settings);
+        Server = await TestServers.StartAsync(Settings);
         Http = new HttpClient { BaseAddress = Server.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
     }
 
@@ -128,13 +126,6 @@ public sealed class TestServer : IAsyncDisposable
         await Server.DisposeAsync();
         if (schema is not null)
             await schema.DisposeAsync();
-        try
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open is left to the temp cleaner.
-        }
+        dir.Dispose();
     }
 }

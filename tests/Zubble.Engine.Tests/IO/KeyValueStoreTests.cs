@@ -5,11 +5,11 @@ namespace Zubble.Engine.Tests.IO;
 
 public sealed class KeyValueStoreTests : IDisposable
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("kv").FullName;
+    readonly TempFolder _dir = new("kv");
 
-    string FilePath => Path.Combine(_dir, "prefs.json");
+    string FilePath => _dir.File("prefs.json");
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose() => _dir.Dispose();
 
     /// <summary>Writes half of what it is given and then fails, like a full disk or a crash mid-write.</summary>
     sealed class CutShortStream(Stream inner) : Stream

@@ -127,7 +127,8 @@ public class FieldTests
     [Fact]
     public void The_board_is_saved_and_restored()
     {
-        var dir = Directory.CreateTempSubdirectory("zubble-board").FullName;
+        using var folder = new TempFolder("board");
+        var dir = folder.Path;
         using (var s = new GameScript(dir))
         {
             s.Data.targetLevelBallNum = 64;

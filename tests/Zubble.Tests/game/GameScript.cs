@@ -1,28 +1,13 @@
 using System.Numerics;
-using Zubble.Engine.Hosting;
-using Zubble.Engine.Platform;
 
 namespace Zubble.Tests.Game;
 
 /// <summary>A headless game without the shell, driven as a short script of named steps.</summary>
-public sealed class GameScript : IDisposable
+public sealed class GameScript : StepScript<GameScript>, IDisposable
 {
-    public static string RepoRoot { get; } = FindRepoRoot();
-
-    public HeadlessHost Host { get; }
-
     public GameScript(string? dataDir = null, int seed = 1, bool loadingEnd = true, DateTime? now = null, bool firstPlay = false)
+        : base(NewHost(dataDir, seed, now))
     {
-        var clock = now ?? new DateTime(2024, 5, 10, 12, 0, 0);
-        PlayerDataManager.Clock = () => clock;
-        Host = new HeadlessHost(new HostOptions
-        {
-            DataDirectory = dataDir,
-            ResourceRoot = Path.Combine(RepoRoot, "assets", "Resources"),
-            FontFiles = [Path.Combine(RepoRoot, "assets", "fonts", "NotoSansSC_700Bold.ttf")],
-            Seed = seed,
-            Language = SystemLanguage.English,
-        });
         Host.Log.Enabled = false;
         GameBootstrap.Register(Host.Scene);
         GameRootBuilder.Build(Host.Scene.Root);
@@ -32,29 +17,22 @@ public sealed class GameScript : IDisposable
         if (loadingEnd) Step("loading ends", () => Game.WhenLoadingGameEnd());
     }
 
+    static Zubble.Engine.Hosting.HeadlessHost NewHost(string? dataDir, int seed, DateTime? now)
+    {
+        var clock = now ?? new DateTime(2024, 5, 10, 12, 0, 0);
+        PlayerDataManager.Clock = () => clock;
+        return TestHost.Create(dataDir, seed, latinOnly: true);
+    }
+
     public GameManager Game => GameManager.Instance;
 
     public MainController Field => MainController.Instance;
 
     public PlayerData Data => Game.PlayerDataManager.playerData;
 
-    public GameScript Step(string name, Action action)
-    {
-        try { action(); }
-        catch (Exception e) { throw new InvalidOperationException($"Step '{name}' failed: {e.Message}", e); }
-        Host.StepFrames(1);
-        return this;
-    }
-
-    public GameScript Wait(double seconds)
-    {
-        Host.StepSeconds(seconds);
-        return this;
-    }
-
     public GameScript WaitUntil(string what, Func<bool> condition, double timeoutSeconds = 10)
     {
-        Assert.True(Host.StepUntil(condition, timeoutSeconds), $"Timed out waiting until {what}.");
+        WaitOnVirtualClock(what, condition, timeoutSeconds);
         return this;
     }
 
@@ -84,12 +62,5 @@ public sealed class GameScript : IDisposable
     {
         PlayerDataManager.Clock = static () => DateTime.Now;
         Host.Dispose();
-    }
-
-    static string FindRepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Zubble.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("Repository root not found.");
     }
 }

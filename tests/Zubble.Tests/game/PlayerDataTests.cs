@@ -23,7 +23,8 @@ public class PlayerDataTests
 
     static PlayerData StartWith(Action<PlayerData> change, DateTime now)
     {
-        var dir = Directory.CreateTempSubdirectory("zubble-pd").FullName;
+        using var folder = new TempFolder("pd");
+        var dir = folder.Path;
         using (var first = new GameScript(dir, now: Now))
         {
             change(first.Data);
@@ -52,7 +53,8 @@ public class PlayerDataTests
     [Fact]
     public void A_record_or_time_stamp_that_does_not_parse_never_stops_the_start()
     {
-        var dir = Directory.CreateTempSubdirectory("zubble-pd").FullName;
+        using var folder = new TempFolder("pd");
+        var dir = folder.Path;
         var store = new KeyValueStore(Path.Combine(dir, "prefs.json"), new Zubble.Engine.Logging.Log());
         store.SetString(PlayerDataManager.SaveKey, "{not json");
         store.Flush();

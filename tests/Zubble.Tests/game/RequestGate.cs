@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Http;
-using System.Net.Sockets;
 
 namespace Zubble.Tests.Game;
 
@@ -31,10 +30,7 @@ public sealed class RequestGate : IDisposable
 
     public static RequestGate Start(Func<Uri> upstream)
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        int port = TestServers.FreeLoopbackPort();
         var gate = new RequestGate(upstream, port);
         gate._listener.Start();
         _ = gate.AcceptLoop();

@@ -36,5 +36,5 @@ public class ToolManagerTests
     [InlineData(8, "N")]
     [InlineData(0, "E+0")]
     [InlineData(9, "E+27")]
-    public void Abbreviations(int n, string expected) => Assert.Equal(expected, ToolManager.GetNumAbb(n));
+    public void Unit_letters_of_powers_of_a_thousand(int n, string expected) => Assert.Equal(expected, ToolManager.GetNumAbb(n));
 }

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Zubble.Tests.Shell;
@@ -11,10 +10,7 @@ public sealed class CannedServer : IDisposable
 
     public CannedServer()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        int port = TestServers.FreeLoopbackPort();
         BaseAddress = $"http://127.0.0.1:{port}/";
         _listener.Prefixes.Add(BaseAddress);
         _listener.Start();

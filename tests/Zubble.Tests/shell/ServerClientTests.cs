@@ -109,7 +109,8 @@ public sealed class ServerClientTests
     [Fact]
     public async Task With_the_server_down_the_no_network_window_comes_up_and_retry_completes_after_it_is_back()
     {
-        string dir = ShellScript.NewDataDir();
+        using var folder = new TempFolder("shell");
+        string dir = folder.Path;
         var settings = ShellScript.NewServerSettings(dir);
         var server = await ShellScript.StartServerAsync(settings);
         await using var s = await ShellScript.StartAsync(dataDir: dir, server: server, serverSettings: settings);
@@ -192,7 +193,8 @@ public sealed class ServerClientTests
     [Fact]
     public async Task Loading_holds_at_30_percent_until_retry_brings_the_account()
     {
-        string dir = ShellScript.NewDataDir();
+        using var folder = new TempFolder("shell");
+        string dir = folder.Path;
         var settings = ShellScript.NewServerSettings(dir);
         var server = await ShellScript.StartServerAsync(settings);
         await server.DisposeAsync();

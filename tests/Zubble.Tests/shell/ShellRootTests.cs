@@ -29,7 +29,8 @@ public sealed class ShellRootTests
     [Fact]
     public async Task An_invited_player_gets_the_B_pack_at_the_end_of_the_first_loading()
     {
-        string dir = ShellScript.NewDataDir();
+        using var folder = new TempFolder("shell");
+        string dir = folder.Path;
         var settings = ShellScript.NewServerSettings(dir);
         await using var server = await ShellScript.StartServerAsync(settings);
         await NewInviterAsync(server.BaseAddress);
@@ -63,7 +64,8 @@ public sealed class ShellRootTests
     [Fact]
     public async Task Once_in_the_B_pack_a_later_start_does_not_ask_the_switch_again()
     {
-        string dir = ShellScript.NewDataDir();
+        using var folder = new TempFolder("shell");
+        string dir = folder.Path;
         var settings = ShellScript.NewServerSettings(dir, c => c.StoreReview = true);
         await using var server = await ShellScript.StartServerAsync(settings);
         await using (var first = await ShellScript.StartAsync(dataDir: dir, server: server, serverSettings: settings))

@@ -6,19 +6,19 @@ using Zubble.Server;
 namespace Zubble.Tests.Shell;
 
 /// <summary>The whole app on a headless host against a real embedded server, driven as named steps.</summary>
-public sealed class ShellScript : IAsyncDisposable
+public sealed class ShellScript : StepScript<ShellScript>, IAsyncDisposable
 {
-    public static string RepoRoot { get; } = FindRepoRoot();
-
     readonly bool _ownsServer;
+    readonly TempFolder? _ownFolder;
 
-    ShellScript(EmbeddedServer server, ServerSettings serverSettings, string dataDir, bool ownsServer, HeadlessHost host)
+    ShellScript(EmbeddedServer server, ServerSettings serverSettings, string dataDir, bool ownsServer, TempFolder? ownFolder, HeadlessHost host)
+        : base(host)
     {
         Server = server;
         ServerSettings = serverSettings;
         DataDir = dataDir;
         _ownsServer = ownsServer;
-        Host = host;
+        _ownFolder = ownFolder;
     }
 
     public EmbeddedServer Server { get; private set; }
@@ -27,45 +27,27 @@ public sealed class ShellScript : IAsyncDisposable
 
     public string DataDir { get; }
 
-    public HeadlessHost Host { get; }
-
     public DateTime Now { get; set; }
 
-    public static string NewDataDir()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "zubble-shell-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    /// <summary>A data folder for starts that share it; deleted when the test process ends (dispose a <see cref="TempFolder"/> to delete it sooner).</summary>
+    public static string NewDataDir() => new TempFolder("shell").Path;
 
-    public static async Task<EmbeddedServer> StartServerAsync(ServerSettings settings) => await EmbeddedServer.StartAsync(settings);
+    public static Task<EmbeddedServer> StartServerAsync(ServerSettings settings) => TestServers.StartAsync(settings);
 
-    public static ServerSettings NewServerSettings(string dir, Action<ServerSettings>? configure = null)
-    {
-        var s = new ServerSettings { DatabasePath = Path.Combine(dir, "server.db"), RandomSeed = 3 };
-        configure?.Invoke(s);
-        return s;
-    }
+    public static ServerSettings NewServerSettings(string dir, Action<ServerSettings>? configure = null) => TestServers.Settings(dir, seed: 3, configure);
 
     /// <summary>Starts the app; a server (and data folder) of an earlier script can be reused for a second start.</summary>
     public static async Task<ShellScript> StartAsync(SystemLanguage language = SystemLanguage.English, string? dataDir = null,
         EmbeddedServer? server = null, ServerSettings? serverSettings = null, DateTime? now = null, Action<ServerSettings>? configureServer = null,
         Action<HeadlessHost>? beforeBuild = null, Action<AppSettings>? configureApp = null)
     {
-        dataDir ??= NewDataDir();
+        var ownFolder = dataDir == null ? new TempFolder("shell") : null;
+        dataDir ??= ownFolder!.Path;
         bool owns = server == null;
         serverSettings ??= NewServerSettings(dataDir, configureServer);
         server ??= await StartServerAsync(serverSettings);
-        var host = new HeadlessHost(new HostOptions
-        {
-            DataDirectory = dataDir,
-            ResourceRoot = Path.Combine(RepoRoot, "assets", "Resources"),
-            FontFiles = [Path.Combine(RepoRoot, "assets", "fonts", "NotoSansSC_700Bold.ttf"), Path.Combine(RepoRoot, "assets", "fonts", "NotoSansKR_700Bold.ttf")],
-            Seed = 5,
-            Language = language,
-            WebTimeout = TimeSpan.FromSeconds(5),
-        });
-        var script = new ShellScript(server, serverSettings, dataDir, owns, host) { Now = now ?? new DateTime(2025, 3, 10, 12, 0, 0) };
+        var host = TestHost.Create(dataDir, seed: 5, language, webTimeout: TimeSpan.FromSeconds(5));
+        var script = new ShellScript(server, serverSettings, dataDir, owns, ownFolder, host) { Now = now ?? new DateTime(2025, 3, 10, 12, 0, 0) };
         PlayerDataManager.Clock = () => script.Now;
         beforeBuild?.Invoke(host);
         var app = new AppSettings
@@ -79,36 +61,10 @@ public sealed class ShellScript : IAsyncDisposable
         return script;
     }
 
-    public ShellScript Step(string name, Action action)
-    {
-        try { action(); }
-        catch (Exception e) { throw new InvalidOperationException($"Step '{name}' failed: {e.Message}", e); }
-        Host.StepFrames(1);
-        return this;
-    }
-
     /// <summary>Runs frames until the condition holds; real time passes between frames for network answers.</summary>
     public async Task<ShellScript> WaitUntil(string what, Func<bool> condition, double timeoutSeconds = 20)
     {
-        var until = DateTime.UtcNow.AddSeconds(timeoutSeconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) Assert.Fail($"Timed out waiting until {what}.");
-            Host.StepFrames(1);
-            if (!condition()) await Task.Delay(1);
-        }
-        return this;
-    }
-
-    public ShellScript Frames(int n)
-    {
-        Host.StepFrames(n);
-        return this;
-    }
-
-    public ShellScript Check(string what, Func<bool> condition)
-    {
-        Assert.True(condition(), what);
+        await WaitInRealTime(what, condition, timeoutSeconds);
         return this;
     }
 
@@ -153,12 +109,6 @@ public sealed class ShellScript : IAsyncDisposable
             try { await Server.DisposeAsync(); }
             catch (ObjectDisposedException) { }
         }
-    }
-
-    static string FindRepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Zubble.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("Repository root not found.");
+        _ownFolder?.Dispose();
     }
 }

@@ -24,7 +24,8 @@ public sealed class StartupTests
     [Fact]
     public async Task A_fresh_folder_fetches_the_identifier_once_and_a_second_start_reuses_it()
     {
-        string dir = ShellScript.NewDataDir();
+        using var folder = new TempFolder("shell");
+        string dir = folder.Path;
         var settings = ShellScript.NewServerSettings(dir);
         await using var server = await ShellScript.StartServerAsync(settings);
         string uuid;
