@@ -41,27 +41,35 @@ public sealed partial class WindowHost : GameHost
     /// <summary>Frames drawn so far.</summary>
     public int FramesRun => _framesRun;
 
+    /// <summary>Why the window could not be opened, when <see cref="Run"/> returned for that; the log may be off.</summary>
+    public string? FailureMessage { get; private set; }
+
     /// <summary>Opens the window and runs until it is closed or the app quits; returns the process exit code.</summary>
     public int Run()
     {
-        if (!HasDisplay())
-        {
-            Log.Error("No display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
-            return 1;
-        }
+        if (!HasDisplay()) return Fail("No display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
         try
         {
             return RunGame();
         }
         catch (Exception e) when (IsNoWindow(e))
         {
-            Log.Error($"Could not open the window ({e.Message}). Is there a display? --headless runs without one.");
-            return 1;
+            return Fail($"Could not open the window ({e.Message}). Is there a display? --headless runs without one.");
         }
     }
 
-    // Without a display SDL falls back to an invisible off-screen window that would run forever unseen.
-    static bool HasDisplay() =>
+    int Fail(string message)
+    {
+        FailureMessage = message;
+        Log.Error(message);
+        return 1;
+    }
+
+    /// <summary>
+    /// False when the window cannot be shown: without a display SDL falls back to an invisible off-screen
+    /// window that would run forever unseen.
+    /// </summary>
+    public static bool HasDisplay() =>
         !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
@@ -128,6 +136,8 @@ public sealed partial class WindowHost : GameHost
     internal void OnUpdate()
     {
         var game = _game!;
+        // Asked from outside the frames too (a signal): a window that draws no frames still quits.
+        if (Platform.QuitRequested) game.Exit();
         if (_sizeChanged)
         {
             _sizeChanged = false;

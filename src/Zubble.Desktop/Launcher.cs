@@ -10,8 +10,7 @@ public static class Launcher
 {
     public static HostOptions HostOptionsFor(LaunchOptions o)
     {
-        var dataDir = Path.GetFullPath(o.DataDirectory ?? DataFolder.Default());
-        Directory.CreateDirectory(dataDir);
+        var dataDir = DataFolder.Prepare(o.DataDirectory ?? DataFolder.Default());
         return new HostOptions
         {
             DataDirectory = dataDir,
@@ -44,20 +43,28 @@ public static class Launcher
     public static int RunWindow(LaunchOptions o)
     {
         var h = HostOptionsFor(o);
+        using var folder = DataFolderLock.Take(h.DataDirectory!);
+        if (!WindowHost.HasDisplay())
+            throw new StartupFailure("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
         using var host = new WindowHost(h, new WindowOptions
         {
             ScreenshotFile = o.ScreenshotFile,
             ScreenshotFrames = o.Frames ?? 60,
         });
+        using var signals = new QuitSignals(host.Platform.Quit);
         using var server = Populate(host.Scene, o, h);
-        return host.Run();
+        int exit = host.Run();
+        if (host.FailureMessage != null) throw new StartupFailure(host.FailureMessage);
+        return exit;
     }
 
     public static int RunHeadless(LaunchOptions o)
     {
         var h = HostOptionsFor(o);
+        using var folder = DataFolderLock.Take(h.DataDirectory!);
         // The virtual clock would race ahead of real answers; with pacing a request costs no game time.
         using var host = new HeadlessHost(h) { NetworkPacing = TimeSpan.FromSeconds(5) };
+        using var signals = new QuitSignals(host.Platform.Quit);
         using var server = Populate(host.Scene, o, h);
         if (o.AutoplaySeconds is double seconds)
         {
@@ -65,11 +72,7 @@ public static class Launcher
             Console.WriteLine($"autoplay: {report.merges} merges, score {report.score}, {report.videos_watched} videos, {report.exceptions.Count} exceptions");
             return 0;
         }
-        if (o.Frames is int frames) host.StepFrames(frames);
-        else
-        {
-            while (!host.Platform.QuitRequested) host.StepFrames(1);
-        }
+        for (int i = 0; (o.Frames == null || i < o.Frames) && !host.Platform.QuitRequested; i++) host.StepFrames(1);
         host.Shutdown();
         return 0;
     }

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Zubble.Server.Hosting;
 using Zubble.Server.Storage;
@@ -28,6 +29,10 @@ public sealed class EmbeddedServer : IAsyncDisposable
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
+        // The game owns Ctrl+C and SIGTERM: it saves, then stops this server; the console lifetime would stop
+        // the server alone and leave the game running without it.
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(1));
         builder.WebHost.ConfigureKestrel(o => o.Listen(IPAddress.Loopback, 0));
         ServerApp.Configure(builder, settings);
         var app = ServerApp.Build(builder, settings);

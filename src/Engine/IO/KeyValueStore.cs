@@ -6,13 +6,15 @@ namespace Zubble.Engine.IO;
 /// <summary>
 /// Text values by key, kept in one JSON file. A flush writes a new file beside the old one, forces it to
 /// disk and renames it over the old, so a crash or a failed write leaves the previous contents intact.
+/// The file is read key by key: a damaged value costs only its own key (it is kept aside, see
+/// <see cref="KeepAside"/>), and keys marked durable are kept in a second small file as well.
 /// </summary>
-public sealed class KeyValueStore
+public sealed partial class KeyValueStore
 {
     readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     readonly string? _path;
     readonly Log _log;
-    // Set when the file exists but could not be read: a write would replace the saved values with this session's.
+    // Set when the file exists but could not be opened: a write would replace the saved values with this session's.
     bool _writeBlocked;
     // After a failed write (a full disk), frames wait this long before trying again, so the log is not flooded.
     const long RetryMilliseconds = 5000;
@@ -23,7 +25,9 @@ public sealed class KeyValueStore
     {
         _path = path;
         _log = log;
-        if (path != null) Load(path);
+        if (path == null) return;
+        Load(path);
+        LoadDurable(path);
     }
 
     /// <summary>Opens the stream a flush writes to; tests replace it to cut a write short.</summary>
@@ -43,11 +47,14 @@ public sealed class KeyValueStore
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
         IsDirty = true;
+        if (_durable.Contains(key)) _durableDirty = true;
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) IsDirty = true;
+        if (!_values.Remove(key)) return;
+        IsDirty = true;
+        if (_durable.Remove(key)) _durableDirty = true;
     }
 
     /// <summary>Writes the store now if anything changed since the last write. Returns false when the write failed.
@@ -57,20 +64,30 @@ public sealed class KeyValueStore
         if (!IsDirty || _path == null) { IsDirty = false; return true; }
         if (_writeBlocked) return false;
         if (!force && Environment.TickCount64 < _retryAt) return false;
-        string tmp = _path + ".tmp";
+        // The durable copy goes first: the main file then never holds a durable value its copy lacks.
+        if (_durableDirty && !WriteAtomically(DurablePath(_path), s => JsonSerializer.Serialize(s, DurableValues())))
+            return false;
+        _durableDirty = false;
+        if (!WriteAtomically(_path, s => JsonSerializer.Serialize(s, _values))) return false;
+        IsDirty = false;
+        _retryAt = 0;
+        return true;
+    }
+
+    bool WriteAtomically(string path, Action<Stream> write)
+    {
+        string tmp = path + ".tmp";
         try
         {
-            var dir = Path.GetDirectoryName(_path);
+            var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             using (var s = OpenTemp(tmp))
             {
-                JsonSerializer.Serialize(s, _values);
+                write(s);
                 s.Flush();
                 if (s is FileStream fs) fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, _path, overwrite: true);
-            IsDirty = false;
-            _retryAt = 0;
+            File.Move(tmp, path, overwrite: true);
             return true;
         }
         catch (Exception e)
@@ -79,35 +96,6 @@ public sealed class KeyValueStore
             _retryAt = Environment.TickCount64 + RetryMilliseconds;
             try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             return false;
-        }
-    }
-
-    void Load(string path)
-    {
-        // A temp file left by a crash is an unfinished write: the real file still holds the last good state.
-        try { if (File.Exists(path + ".tmp")) File.Delete(path + ".tmp"); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-        if (!File.Exists(path)) return;
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _writeBlocked = true;
-            _log.Error($"The store file could not be opened, so nothing is saved this session and it stays as it is: {e.Message}");
-            return;
-        }
-        try
-        {
-            var loaded = JsonSerializer.Deserialize<Dictionary<string, string>>(text);
-            if (loaded != null)
-                foreach (var kv in loaded) _values[kv.Key] = kv.Value;
-        }
-        catch (Exception e)
-        {
-            var aside = path + ".unreadable";
-            _log.Error($"The store file could not be read and was set aside as {Path.GetFileName(aside)}: {e.Message}");
-            try { File.Copy(path, aside, overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 }

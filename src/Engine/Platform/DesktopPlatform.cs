@@ -20,7 +20,10 @@ public sealed class DesktopPlatform(Log log, KeyValueStore store, SystemLanguage
 
     public string? DeepLink { get; } = deepLink;
 
-    public bool QuitRequested { get; private set; }
+    // Set from a signal handler's thread too, read by the frame loop.
+    volatile bool _quitRequested;
+
+    public bool QuitRequested => _quitRequested;
 
     /// <summary>Set by a windowed host to reach the system clipboard.</summary>
     public Func<string>? ClipboardGetter { get; set; }
@@ -79,5 +82,5 @@ public sealed class DesktopPlatform(Log log, KeyValueStore store, SystemLanguage
         }
     }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => _quitRequested = true;
 }

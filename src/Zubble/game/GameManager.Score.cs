@@ -9,13 +9,13 @@ public sealed partial class GameManager
         var d = PlayerDataManager.playerData;
         MergeCount++;
         MergeValueSinceRestart += value;
-        d.unSendMergeNum++;
+        if (d.unSendMergeNum < int.MaxValue) d.unSendMergeNum++;
         ShellAddLocalExp();
         if (delaySendTask != null) StopCoroutine(delaySendTask);
         delaySendTask = StartCoroutine(DealySendMergeNum());
-        bool newBest = PlayerDataManager.SetScore(d.score + value);
+        bool newBest = PlayerDataManager.SetScore(SaturatingAdd(d.score, value));
         if (d.score >= 750) ShellUnlockRankAndLottery();
-        d.currentLevelScore += value;
+        d.currentLevelScore = SaturatingAdd(d.currentLevelScore, value);
         if (!d.hasRateus && d.score >= 1000)
         {
             PlayerDataManager.SetHasRateus();
@@ -35,6 +35,9 @@ public sealed partial class GameManager
             if (newBest) hud.RefreshBestScoreText();
         }
     }
+
+    // A score at the top of the range stays there instead of wrapping negative.
+    static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     IEnumerator DealySendMergeNum()
     {

@@ -132,7 +132,8 @@ public sealed partial class MainController
         for (int i = 0; i < children.Count; i++)
         {
             var b = children[i].GetComponent<Ball>();
-            if (b == null || !IsInPlay(b)) continue;
+            // A position that is not a number could not be written, and would fail every later save.
+            if (b == null || !IsInPlay(b) || !BoardRestore.IsFinite(b.rect_self.LocalPosition)) continue;
             pos.Add(b.rect_self.LocalPosition);
             nums.Add(b.Num);
         }
@@ -145,7 +146,12 @@ public sealed partial class MainController
     public void LoadSaveData()
     {
         var game = GameManager.Instance;
-        var pos = game.GetBallData(out var nums, out int current);
+        var saved = game.GetBallData(out var nums, out int current);
+        if (current != 0 && !BoardRestore.IsBallNumber(current))
+        {
+            Scene.Log.Warning($"Saved waiting ball {current} is not a ball number; a new one is drawn.");
+            current = 0;
+        }
         if (current != 0 && go_currentBall != null)
         {
             go_currentBall.rect_self.LocalPosition = Vector2.Zero;
@@ -153,18 +159,19 @@ public sealed partial class MainController
             SyncBody(go_currentBall);
             rect_line.LocalPosition = new Vector2(0, -GetBallCircleHalf(current));
         }
-        int n = Math.Min(pos.Count, nums.Count);
-        for (int i = 0; i < n; i++)
+        var board = BoardRestore.Check(saved, nums, out string leftOut);
+        if (leftOut.Length > 0) Scene.Services.Store.KeepAside(PlayerDataManager.SaveKey + ".ballPos", leftOut, "balls left off the restored board");
+        foreach (var (num, pos) in board)
         {
             var ball = MakeBall();
             if (ball == null) break;
-            ball.rect_self.LocalPosition = pos[i];
+            ball.rect_self.LocalPosition = pos;
             ball.hasSpawNew = true;
             MakeDynamic(ball, Vector2.Zero);
-            ball.InitBall(nums[i]);
+            ball.InitBall(num);
             SyncBody(ball);
             RestoredBalls++;
-            switch (nums[i])
+            switch (num)
             {
                 case -2:
                     if (go_currentGiftBall == null) go_currentGiftBall = ball;

@@ -21,7 +21,7 @@ public sealed partial class PlayerDataManager
         PlayerData? loaded = null;
         if (!string.IsNullOrEmpty(text))
         {
-            loaded = Json.FromJson<PlayerData>(text);
+            loaded = PlayerDataReader.Read(text, CreateNew(), store);
             if (loaded == null) scene.Log.Error("存档解析失败，已新建存档 (saved progress did not parse)");
         }
         if (loaded == null)
@@ -29,11 +29,7 @@ public sealed partial class PlayerDataManager
             playerData = CreateNew();
             SaveLocalData();
         }
-        else
-        {
-            playerData = loaded;
-            Repair(playerData);
-        }
+        else playerData = loaded;
         ApplyStartUpRules();
     }
 
@@ -59,24 +55,6 @@ public sealed partial class PlayerDataManager
             soundOn = true,
             lastSpinWheelTime = DateTimeText.Write(now),
         };
-    }
-
-    // A record from an older or damaged save may hold nulls where lists and texts belong.
-    static void Repair(PlayerData d)
-    {
-        d.ballPos ??= new List<Vector2Data>();
-        d.ballNum ??= new List<int>();
-        d.lastGetCashTime ??= "";
-        d.lastUseFreeWheelTime ??= "";
-        d.lastGetNaturalEnergyTime ??= "";
-        d.lastBuyEnergyTime ??= "";
-        d.lastSpinWheelTime ??= "";
-        if (d.ballNum.Count != d.ballPos.Count)
-        {
-            int n = Math.Min(d.ballNum.Count, d.ballPos.Count);
-            d.ballNum.RemoveRange(n, d.ballNum.Count - n);
-            d.ballPos.RemoveRange(n, d.ballPos.Count - n);
-        }
     }
 
     void ApplyStartUpRules()

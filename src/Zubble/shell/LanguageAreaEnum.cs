@@ -161,4 +161,6 @@ public enum LanguageAreaEnum
     EnterCashoutTask_Des2 = 157,
     EnterCashoutTask_Tip = 158,
     REDEEM = 159,
+    Tips_ErrorCode = 160,
+    Tips_NewAccount = 161,
 }

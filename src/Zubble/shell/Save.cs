@@ -8,6 +8,9 @@ public static class Save
 {
     public const string LocalDataKey = "local_Data";
 
+    /// <summary>The account identifier again, in the store's durable copy: it outlives any damage to the record.</summary>
+    public const string AccountKey = "local_Data.uuid";
+
     static KeyValueStore? _store;
     static Func<DateTime> _clock = () => DateTime.Now;
 
@@ -24,16 +27,11 @@ public static class Save
         PlayerLocalData? read = null;
         if (!string.IsNullOrEmpty(text))
         {
-            read = Json.FromJson<PlayerLocalData>(text);
-            // An unreadable record must not stop the start; keep the broken text aside for inspection.
-            if (read == null)
-            {
-                log.Error("local_Data is not a readable record; starting with a new one.");
-                store.SetString(LocalDataKey + "_broken", text);
-            }
+            read = LocalDataReader.Read(text, now, store);
+            if (read == null) log.Error("local_Data is not a readable record; starting with a new one.");
         }
         data = read ?? PlayerLocalData.CreateNew(now);
-        if (data.allData != null) AllDataRepair.Fill(data.allData);
+        KeepAccount(store, log);
         if (data.activeTimes == 0) data.activeTimes = 1;
         if (CheckTomorrow(data.lastLoginDate, now))
         {
@@ -44,12 +42,24 @@ public static class Save
         SaveLocalData();
     }
 
+    // Losing the identifier would orphan the account and its balances on the server. The kept copy is
+    // written with every save and before the record, so where the two differ the copy is the newer.
+    static void KeepAccount(KeyValueStore store, Log log)
+    {
+        string kept = store.GetString(AccountKey, "");
+        if (kept.Length == 0 || kept == data.uuid) return;
+        if (string.IsNullOrEmpty(data.uuid)) log.Warning("local_Data had lost the account identifier; it was taken from the store's kept copy.");
+        else log.Warning("local_Data held an older account identifier than the store's kept copy; the copy was taken.");
+        data.uuid = kept;
+    }
+
     public static DateTime Now => _clock();
 
     /// <summary>Writes the record under "local_Data" and flushes the store.</summary>
     public static void SaveLocalData()
     {
         if (_store == null) return;
+        if (!string.IsNullOrEmpty(data.uuid)) _store.SetDurableString(AccountKey, data.uuid);
         _store.SetString(LocalDataKey, Json.ToJson(data));
         _store.Flush();
     }

@@ -86,7 +86,8 @@ public sealed class SaveTests
         store.SetString(Save.LocalDataKey, "{not json");
         Save.Create(store, log, () => Day);
         Assert.Equal(1, Save.data.activeTimes);
-        Assert.Equal("{not json", store.GetString(Save.LocalDataKey + "_broken"));
+        var aside = Assert.Single(store.AsideEntries);
+        Assert.Equal((Save.LocalDataKey, "{not json"), (aside.Key, aside.Value));
     }
 
     [Fact]

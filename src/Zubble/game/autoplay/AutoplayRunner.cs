@@ -19,7 +19,8 @@ public static partial class AutoplayRunner
         long allocated = 0;
         double loadingEndAt = -1;
         double ticksToMs = 1000.0 / Stopwatch.Frequency;
-        while (host.Scene.Time.Time < seconds && frames < maxFrames)
+        // A quit request (a signal) ends the run early; the report and the save still follow.
+        while (host.Scene.Time.Time < seconds && frames < maxFrames && !host.Platform.QuitRequested)
         {
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();

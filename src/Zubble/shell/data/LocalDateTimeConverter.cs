@@ -6,8 +6,9 @@ namespace Vantix;
 
 /// <summary>
 /// Date-times of the local record as local time in the invariant general form (12/17/2024 16:07:05).
-/// A stored text that does not parse reads as <see cref="DateTime.MinValue"/>, the same as a missing member,
-/// so one bad field cannot cost the whole record.
+/// Other forms (the device's culture, the game's languages) still read; a stored text that does not parse
+/// reads as <see cref="DateTime.MinValue"/>, the same as a missing member, so one bad field cannot cost the
+/// whole record.
 /// </summary>
 public sealed class LocalDateTimeConverter : JsonConverter<DateTime>
 {
@@ -19,7 +20,8 @@ public sealed class LocalDateTimeConverter : JsonConverter<DateTime>
     {
         if (string.IsNullOrWhiteSpace(text)) return DateTime.MinValue;
         if (DateTime.TryParseExact(text.Trim(), Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var v)) return v;
-        return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out v) ? v : DateTime.MinValue;
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out v)) return v;
+        return DateTimeText.TryReadAnyCulture(text, out v) ? v : DateTime.MinValue;
     }
 
     public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)

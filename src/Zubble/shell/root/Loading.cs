@@ -63,7 +63,7 @@ public sealed class Loading : Component, IUIBase
             {
                 hasSendRequest = true;
                 speed = 0;
-                Server_New.Instance.ConnectToServer_GetAllData(() => speed = 1, null, null, false);
+                Server_New.Instance.ConnectToServer_GetAllData(() => speed = 1, Server_New.Instance.OfferRetryAfterError, null, false);
             }
             Show(progress);
             if (progress >= 1f) break;

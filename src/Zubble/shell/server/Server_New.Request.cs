@@ -117,19 +117,23 @@ public sealed partial class Server_New
         string body = post.Text ?? "";
         if (int.TryParse(body.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int code) && code < 0)
         {
-            ShowConnectErrorTip(body.Trim());
-            p.Error?.Invoke();
+            if (GiveUpUnknownAccount(p.Call.Type, body.Trim()))
+            {
+                yield return Request(p);
+                yield break;
+            }
+            ErrorAnswered(p, body.Trim());
             yield break;
         }
         if (!p.Call.Apply(body))
         {
             // An answer that does not read as its record changes nothing and counts as a server error.
             Scene.Log.Error("Server answer is not a valid " + p.Call.Type + " record.");
-            ShowConnectErrorTip(ErrorCode.BadRequest.ToString(CultureInfo.InvariantCulture));
-            p.Error?.Invoke();
+            ErrorAnswered(p, ErrorCode.BadRequest.ToString(CultureInfo.InvariantCulture));
             yield break;
         }
         Save.SaveLocalData();
+        if (p.Call.Type == Server_RequestType.AllData) OnAllDataApplied();
         p.Ok?.Invoke();
     }
 

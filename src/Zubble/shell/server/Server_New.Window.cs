@@ -7,17 +7,28 @@ public sealed partial class Server_New
 {
     TaskHandle? _waitConnecting;
 
+    string? _lastErrorCode;
+
     public void ShowConnectErrorTip(string errorCode)
     {
-        string tip = errorCode switch
-        {
-            "-2" => Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Tips_ServerError2),
-            "-3" => Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Tips_ServerError3),
-            "-6" => Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Tips_ServerError6),
-            "-7" => Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Tips_ServerError7),
-            _ => "Error code :" + errorCode,
-        };
-        Master.Instance?.ShowTip(tip, 3f);
+        _lastErrorCode = errorCode;
+        Master.Instance?.ShowTip(ConnectErrorText(errorCode), 3f);
+    }
+
+    /// <summary>The tip of an error code: its own text for the four codes that have one, else the code, in the player's language.</summary>
+    static string ConnectErrorText(string errorCode) => errorCode switch
+    {
+        "-2" => Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Tips_ServerError2),
+        "-3" => Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Tips_ServerError3),
+        "-6" => Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Tips_ServerError6),
+        "-7" => Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Tips_ServerError7),
+        _ => CodeText(errorCode),
+    };
+
+    static string CodeText(string errorCode)
+    {
+        string format = Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Tips_ErrorCode);
+        return format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", errorCode, StringComparison.Ordinal) : "Error code :" + errorCode;
     }
 
     public void OnConnectingServer()
