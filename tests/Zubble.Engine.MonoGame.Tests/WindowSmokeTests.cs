@@ -1,6 +1,5 @@
-using System.Diagnostics;
-using System.Reflection;
 using StbImageSharp;
+using Zubble.Engine.MonoGame.Tests.Desktop;
 
 namespace Zubble.Engine.MonoGame.Tests;
 
@@ -16,7 +15,7 @@ public sealed class WindowSmokeTests : IDisposable
             "No display: run under xvfb-run to open the window.");
         var png = _dir.File("frame.png");
 
-        var (exit, output) = await RunDesktop("--screenshot", png, "--frames", "30", "--data-dir", _dir.File("data"), "--seed", "7");
+        var (exit, output) = await DesktopProcess.Run("--screenshot", png, "--frames", "30", "--data-dir", _dir.File("data"), "--seed", "7");
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         Assert.True(File.Exists(png), "no PNG written:\n" + output);
@@ -28,38 +27,6 @@ public sealed class WindowSmokeTests : IDisposable
             colours.Add(image.Data[i] | image.Data[i + 1] << 8 | image.Data[i + 2] << 16);
         // Text, fills and anti-aliased edges give many shades; one flat colour means nothing was drawn.
         Assert.True(colours.Count > 50, $"only {colours.Count} colours in the frame");
-    }
-
-    static async Task<(int Exit, string Output)> RunDesktop(params string[] args)
-    {
-        var folder = typeof(WindowSmokeTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .First(a => a.Key == "DesktopOutput").Value!;
-        var psi = new ProcessStartInfo
-        {
-            FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-            WorkingDirectory = folder,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(Path.Combine(folder, "Zubble.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        // No sound device on test machines: OpenAL's null driver keeps the audio path quiet and working.
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        using var cts = new CancellationTokenSource(TimeSpan.FromMinutes(3));
-        try
-        {
-            await process.WaitForExitAsync(cts.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out\n" + await stdout + await stderr);
-        }
-        return (process.ExitCode, await stdout + await stderr);
     }
 
     public void Dispose() => _dir.Dispose();

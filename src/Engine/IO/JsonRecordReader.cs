@@ -90,7 +90,7 @@ public static class JsonRecordReader
                 problems.Add(new(path, Encoding.UTF8.GetString(raw), $"out of range, read as {clamped}"));
                 return clamped;
             }
-            problems.Add(new(path, Encoding.UTF8.GetString(raw), $"not a {Describe(type)}"));
+            problems.Add(new(path, Encoding.UTF8.GetString(raw), $"not {Describe(type)}"));
             return fallback ?? (type.IsValueType ? Activator.CreateInstance(type) : null);
         }
     }
@@ -115,9 +115,9 @@ public static class JsonRecordReader
         t.GetConstructor(Type.EmptyTypes) != null;
 
     static string Describe(Type t) =>
-        t == typeof(int) ? "whole number" : t == typeof(bool) ? "true or false" : t == typeof(string) ? "text" :
-        t == typeof(float) || t == typeof(double) ? "number" : IsRecord(t) ? "record" :
-        typeof(IEnumerable).IsAssignableFrom(t) ? "list" : t.Name;
+        t == typeof(int) ? "a whole number" : t == typeof(bool) ? "true or false" : t == typeof(string) ? "a text" :
+        t == typeof(float) || t == typeof(double) ? "a number" : IsRecord(t) ? "a record" :
+        typeof(IEnumerable).IsAssignableFrom(t) ? "a list" : "a " + t.Name;
 
     static Dictionary<string, FieldInfo> FieldsOf(Type t) => Fields.GetOrAdd(t, static t =>
     {

@@ -141,4 +141,101 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.True(log.ErrorCount > 0);
         Assert.Equal("years of play", new KeyValueStore(FilePath, new Log()).GetString("playerData"));
     }
+
+    const string Good = "{\"engine.advertising_id\":\"ad-1\",\"local_Data\":\"{\\\"uuid\\\":\\\"u\\\"}\",\"playerData\":\"{\\\"score\\\":8}\"}";
+
+    public static TheoryData<string, byte[], string[], string[], bool> DamagedFiles() => new()
+    {
+        // name, file contents, keys that must survive, keys that must be set aside, whole file copied aside
+        { "a value that is a number", U("{\"engine.advertising_id\":12345,\"local_Data\":\"L\",\"playerData\":\"P\"}"), ["local_Data", "playerData"], ["engine.advertising_id"], false },
+        { "values that are an object, a list, null and true", U("{\"a\":{\"x\":1},\"b\":[1,2],\"c\":null,\"d\":true,\"local_Data\":\"L\"}"), ["local_Data"], ["a", "b", "c", "d"], false },
+        { "cut short inside the last value", U(Good[..(Good.Length - 8)]), ["engine.advertising_id", "local_Data"], [], true },
+        { "cut short after a comma", U(Good[..(Good.IndexOf(",\"playerData", StringComparison.Ordinal) + 1)]), ["engine.advertising_id", "local_Data"], [], true },
+        { "garbage after the object", U(Good + "\u0000\u0000garbage"), ["engine.advertising_id", "local_Data", "playerData"], [], true },
+        { "a byte-order mark and a trailing comma", [0xEF, 0xBB, 0xBF, .. U("{\"local_Data\":\"L\",}")], ["local_Data"], [], false },
+        { "a text with bytes that are not UTF-8", [.. U("{\"a\":\""), 0xFF, 0xFE, .. U("\",\"local_Data\":\"L\"}")], ["local_Data"], ["a"], false },
+        { "empty", [], [], [], true },
+        { "binary", [0x00, 0x9C, 0xFF, 0x13, 0x7B, 0x22, 0x01], [], [], true },
+        { "a list instead of an object", U("[\"local_Data\"]"), [], [], true },
+    };
+
+    static byte[] U(string s) => System.Text.Encoding.UTF8.GetBytes(s);
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_costs_only_the_damaged_keys_and_keeps_them_aside(string damage, byte[] contents, string[] survive, string[] setAside, bool copied)
+    {
+        File.WriteAllBytes(FilePath, contents);
+        var store = new KeyValueStore(FilePath, new Log());
+        foreach (var key in survive) Assert.True(store.HasKey(key), $"{damage}: {key} was lost");
+        Assert.Equal(setAside, store.AsideEntries.Select(e => e.Key));
+        string[] asideLines = File.Exists(store.AsidePath) ? File.ReadAllLines(store.AsidePath!) : [];
+        Assert.Equal(setAside.Length, asideLines.Length);
+        if (setAside.Length > 0) Assert.Contains("\"key\":\"" + setAside[0] + "\"", asideLines[0]);
+        Assert.Equal(copied, File.Exists(FilePath + ".unreadable"));
+        if (copied) Assert.Equal(contents, File.ReadAllBytes(FilePath + ".unreadable"));
+        // What was read is written back whole at the next flush.
+        store.SetString("after", "1");
+        Assert.True(store.Flush());
+        var again = new KeyValueStore(FilePath, new Log());
+        foreach (var key in survive) Assert.Equal(store.GetString(key), again.GetString(key));
+        Assert.Empty(again.AsideEntries);
+    }
+
+    [Fact]
+    public void A_value_set_aside_keeps_its_raw_text_with_its_key()
+    {
+        File.WriteAllText(FilePath, "{\"engine.advertising_id\":12345,\"k\":\"v\"}");
+        var log = new Log();
+        var store = new KeyValueStore(FilePath, log);
+        var entry = Assert.Single(store.AsideEntries);
+        Assert.Equal(("engine.advertising_id", "12345"), (entry.Key, entry.Value));
+        Assert.Equal(0, log.ErrorCount);
+        Assert.Contains("\"value\":\"12345\"", File.ReadAllText(store.AsidePath!));
+        store.KeepAside("local_Data.sound_on", "\"loud\"", "not true or false");
+        Assert.Equal(2, File.ReadAllLines(store.AsidePath!).Length);
+    }
+
+    public static TheoryData<string, byte[]?> MainFileDamage() => new()
+    {
+        { "deleted", null },
+        { "empty", [] },
+        { "binary", [0x00, 0x9C, 0xFF, 0x13] },
+        { "cut short", U("{\"playerData\":\"{}\",\"acc") },
+    };
+
+    [Theory]
+    [MemberData(nameof(MainFileDamage))]
+    public void A_durable_value_outlives_any_damage_to_the_main_file(string damage, byte[]? contents)
+    {
+        var store = new KeyValueStore(FilePath, new Log());
+        store.SetString("playerData", "{}");
+        store.SetDurableString("account", "secret-id");
+        Assert.True(store.Flush());
+        if (contents == null) File.Delete(FilePath);
+        else File.WriteAllBytes(FilePath, contents);
+
+        var again = new KeyValueStore(FilePath, new Log());
+        Assert.True(again.GetString("account") == "secret-id", damage);
+        // Still durable: a change goes to the copy too.
+        again.SetString("account", "new-id");
+        Assert.True(again.Flush());
+        File.Delete(FilePath);
+        Assert.Equal("new-id", new KeyValueStore(FilePath, new Log()).GetString("account"));
+    }
+
+    [Fact]
+    public void Where_the_copy_and_the_main_file_differ_the_copy_is_the_newer()
+    {
+        var store = new KeyValueStore(FilePath, new Log());
+        store.SetDurableString("account", "old");
+        Assert.True(store.Flush());
+        string mainBefore = File.ReadAllText(FilePath);
+        store.SetDurableString("account", "new");
+        Assert.True(store.Flush());
+        // A crash between the copy's write and the main file's.
+        File.WriteAllText(FilePath, mainBefore);
+        Assert.Equal("new", new KeyValueStore(FilePath, new Log()).GetString("account"));
+    }
 }
+

@@ -27,8 +27,8 @@ public sealed class LocalDateTimeConverter : JsonConverter<DateTime>
     public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType == JsonTokenType.String) return Read(reader.GetString());
-        reader.Skip();
-        return DateTime.MinValue;
+        // Not a text at all: a damaged member, which the record's reader sets aside.
+        throw new JsonException("a date-time must be a text");
     }
 
     public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options) =>
