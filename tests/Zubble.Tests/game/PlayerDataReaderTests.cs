@@ -39,20 +39,11 @@ public sealed class PlayerDataReaderTests : IDisposable
         lastGetCashTime = "fresh", lastUseFreeWheelTime = "fresh", lastGetNaturalEnergyTime = "fresh", lastBuyEnergyTime = "fresh", lastSpinWheelTime = "fresh",
     };
 
-    static FieldInfo[] Members => typeof(PlayerData).GetFields(BindingFlags.Public | BindingFlags.Instance);
+    static FieldInfo[] Members => RecordMembers.Of<PlayerData>();
 
-    public static TheoryData<string> MemberNames()
-    {
-        var d = new TheoryData<string>();
-        foreach (var f in Members) d.Add(f.Name);
-        return d;
-    }
+    public static TheoryData<string> MemberNames() => RecordMembers.Names<PlayerData>();
 
-    static JsonNode WrongType(Type t) =>
-        t == typeof(bool) ? JsonValue.Create(7) : t == typeof(int) ? JsonValue.Create("seven") : t == typeof(string) ? JsonValue.Create(7)
-        : new JsonObject { ["not"] = "a list" };
-
-    static string Of(FieldInfo f, object record) => Json.ToJson(f.GetValue(record));
+    static string Of(FieldInfo f, object record) => RecordMembers.Value(f, record);
 
     static (PlayerData? read, KeyValueStore store) Read(string json)
     {
@@ -66,7 +57,7 @@ public sealed class PlayerDataReaderTests : IDisposable
     {
         var original = Played();
         var json = JsonNode.Parse(Json.ToJson(original))!.AsObject();
-        json[member] = WrongType(typeof(PlayerData).GetField(member)!.FieldType);
+        json[member] = RecordMembers.WrongType(typeof(PlayerData).GetField(member)!.FieldType);
         var (read, store) = Read(json.ToJsonString());
 
         // The board is a pair of lists: losing either loses it.

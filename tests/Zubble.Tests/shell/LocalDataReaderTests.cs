@@ -33,22 +33,11 @@ public sealed class LocalDataReaderTests
         hasUnlockCashout = true,
     };
 
-    static FieldInfo[] Members => typeof(PlayerLocalData).GetFields(BindingFlags.Public | BindingFlags.Instance);
+    static FieldInfo[] Members => RecordMembers.Of<PlayerLocalData>();
 
-    public static TheoryData<string> MemberNames()
-    {
-        var d = new TheoryData<string>();
-        foreach (var f in Members) d.Add(f.Name);
-        return d;
-    }
+    public static TheoryData<string> MemberNames() => RecordMembers.Names<PlayerLocalData>();
 
-    /// <summary>A JSON value of a type the member cannot hold.</summary>
-    static JsonNode WrongType(Type t) =>
-        t == typeof(bool) ? JsonValue.Create(7) : t == typeof(int) ? JsonValue.Create("seven") : t == typeof(string) ? JsonValue.Create(7)
-        : t == typeof(DateTime) ? JsonValue.Create(20250310) : t == typeof(AllData) ? JsonValue.Create("account")
-        : new JsonObject { ["not"] = "a list" };
-
-    static string Of(FieldInfo f, object record) => Json.ToJson(f.GetValue(record));
+    static string Of(FieldInfo f, object record) => RecordMembers.Value(f, record);
 
     [Theory]
     [MemberData(nameof(MemberNames))]
@@ -57,7 +46,7 @@ public sealed class LocalDataReaderTests
         var original = InUse();
         var json = JsonNode.Parse(Json.ToJson(original))!.AsObject();
         var field = typeof(PlayerLocalData).GetField(member)!;
-        json[member] = WrongType(field.FieldType);
+        json[member] = RecordMembers.WrongType(field.FieldType);
         var log = new Log();
         var store = new KeyValueStore(null, log);
         store.SetString(Save.LocalDataKey, json.ToJsonString());
