@@ -29,7 +29,7 @@ public static class DataFolder
         try { Directory.CreateDirectory(full); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupFailure($"the data folder {full} cannot be created ({e.Message}). Pass another with --data-dir.");
+            throw new StartupFailure($"the data folder {full} cannot be created ({e.Message.TrimEnd('.')}). Pass another with --data-dir.");
         }
         return full;
     }

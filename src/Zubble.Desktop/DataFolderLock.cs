@@ -26,7 +26,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupFailure($"the data folder {dataDir} cannot be written to ({e.Message}). Pass another with --data-dir.");
+            throw new StartupFailure($"the data folder {dataDir} cannot be written to ({e.Message.TrimEnd('.')}). Pass another with --data-dir.");
         }
     }
 

@@ -43,14 +43,14 @@ public sealed class ProcessExitTests : IDisposable
     {
         Skip.If(OperatingSystem.IsWindows(), "Signals are sent with kill.");
         string report = Path.Combine(Dir, "report.json");
-        using var game = DesktopProcess.Start(["--headless", "--autoplay", "3600", "--report", report, "--data-dir", Data, "--seed", "3"]);
+        using var game = DesktopProcess.Start(["--headless", "--autoplay", "20000", "--report", report, "--data-dir", Data, "--seed", "3"]);
         await Until("the bot has scored and the progress was saved", () => SavedProgress()?.GetProperty("score").GetInt32() > 0, game);
 
         game.Signal(signal);
         Assert.Equal(0, await game.WaitForExit(Patience));
         var last = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
         var saved = SavedProgress()!.Value;
-        Assert.True(last.GetProperty("game_seconds").GetDouble() < 3600, "the signal ended the run early");
+        Assert.True(last.GetProperty("game_seconds").GetDouble() < 20000, "the signal ended the run early");
         Assert.Equal(last.GetProperty("score").GetInt32(), saved.GetProperty("score").GetInt32());
         Assert.Equal(last.GetProperty("best_score").GetInt32(), saved.GetProperty("bestScore").GetInt32());
         Assert.DoesNotContain("Exception", game.Stderr);
