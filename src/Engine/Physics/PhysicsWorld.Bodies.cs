@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
         var link = CreateLink(node, ToAether(rb.BodyType), rb);
         rb.Link = link;
         rb.ApplyTo(link.Body, this);
+        if (rb.RollingResistance > 0) RollingBodies++;
         // Colliders enabled before the rigidbody sit on static bodies of their own: move them over.
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
@@ -39,6 +40,7 @@ public sealed partial class PhysicsWorld
                 DetachCollider(c);
         }
         rb.Link = null;
+        if (rb.RollingResistance > 0) RollingBodies--;
         RemoveLink(link);
     }
 

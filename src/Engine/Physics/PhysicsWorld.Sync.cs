@@ -54,7 +54,9 @@ public sealed partial class PhysicsWorld
         bool isStatic = body.BodyType == AetherBodyType.Static;
         // Wake the neighbours it leaves and those it meets, or their touches would never be re-evaluated.
         if (isStatic) WakeTouching(body);
-        body.SetTransform(ref p, MathF.Atan2(m.M12, m.M11));
+        // A body that turns on its own keeps its angle when only its node's place was set.
+        float angle = link.Rigidbody is { TurnsNode: false } ? body.Rotation : MathF.Atan2(m.M12, m.M11);
+        body.SetTransform(ref p, angle);
         if (isStatic) WakeTouching(body);
         // A sleeping body moved by hand would stay asleep in the air.
         else body.Awake = true;
@@ -83,7 +85,7 @@ public sealed partial class PhysicsWorld
             if (!body.Awake && !link.WasAwake) continue;
             // Unmoved bodies keep their node exact (no round trip through metres).
             if (body.Position == link.StepStartPosition && body.Rotation == link.StepStartAngle) continue;
-            WriteNode(link.Node, ToUnits(body.Position), body.Rotation, !body.FixedRotation);
+            WriteNode(link.Node, ToUnits(body.Position), body.Rotation, !body.FixedRotation && link.Rigidbody is not { TurnsNode: false });
             link.SyncedVersion = ChainVersion(link.Node);
         }
     }

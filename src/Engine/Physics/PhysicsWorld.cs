@@ -141,6 +141,7 @@ public sealed partial class PhysicsWorld
     {
         SyncBodiesFromNodes();
         _world.Step(dt, ref _iterations);
+        ResistRolling();
         StepCount++;
         SyncNodesFromBodies();
         CollectContacts();

@@ -18,6 +18,9 @@ public sealed class Rigidbody2D : Component
     bool _freezeRotation;
     float _mass;
     float _linearDamping;
+    float _angularDamping;
+    bool _turnsNode = true;
+    float _rollingResistance;
 
     internal BodyLink? Link;
 
@@ -84,6 +87,38 @@ public sealed class Rigidbody2D : Component
         set { _linearDamping = value; if (Link != null) Link.Body.LinearDamping = value; }
     }
 
+    public float AngularDamping
+    {
+        get => _angularDamping;
+        set { _angularDamping = value; if (Link != null) Link.Body.AngularDamping = value; }
+    }
+
+    /// <summary>
+    /// Rolling friction coefficient (0: none): each touch brakes the body's turning with a torque of this times the
+    /// touch's normal force times the shape's radius. About the tangent of the steepest slope a body rests on
+    /// without rolling; unlike damping, it brings a roll to rest, and it grows with the load, so a heap settles.
+    /// </summary>
+    public float RollingResistance
+    {
+        get => _rollingResistance;
+        set
+        {
+            float v = MathF.Max(0, value);
+            if (Link != null) Scene.Physics.RollingBodies += (v > 0 ? 1 : 0) - (_rollingResistance > 0 ? 1 : 0);
+            _rollingResistance = v;
+        }
+    }
+
+    /// <summary>
+    /// Whether the body's turning is written to the node (default true). Off, a body can roll while its node keeps
+    /// its own rotation: a lit sphere or a label that should stay upright.
+    /// </summary>
+    public bool TurnsNode
+    {
+        get => _turnsNode;
+        set => _turnsNode = value;
+    }
+
     /// <summary>False while the body sleeps (it still keeps its contacts).</summary>
     public bool IsAwake => Link != null && Link.Body.Awake;
 
@@ -102,6 +137,7 @@ public sealed class Rigidbody2D : Component
     internal void ApplyTo(Body body, PhysicsWorld world)
     {
         body.LinearDamping = _linearDamping;
+        body.AngularDamping = _angularDamping;
         body.FixedRotation = _freezeRotation;
         body.IgnoreGravity = _gravityScale != 1f;
         body.LinearVelocity = world.ToMeters(_velocity);

@@ -152,19 +152,71 @@ public class PhysicsFeelTests
         using var s = new GameScript();
         s.Data.targetLevelBallNum = 1 << 20;
         var watch = Watch(s);
-        // Neighbouring drops alternate numbers, so the heap grows instead of merging away.
-        int[] cycle = [2, 4, 8, 4, 2, 8];
+        // Gift, gold and ticket balls never merge with each other, so every ball dropped stays and the heap grows.
+        int[] cycle = [-2, -3, -4];
         for (int i = 0; i < 40; i++)
         {
-            s.WaitUntil("a waiting ball", () => s.Field.go_currentBall != null && InputManager.Instance.img.RaycastTarget);
-            s.Step("number", () => s.Field.go_currentBall!.InitBall(cycle[i % cycle.Length]));
-            s.Drop(-450f + 900f * (i % 9) / 8f);
+            int num = cycle[i % cycle.Length];
+            float r = s.Field.GetBallCircleHalf(num);
+            float x = Math.Clamp(-450f + 900f * (i % 9) / 8f, -WallX + r, WallX - r);
+            s.Step("drop a " + num, () => s.Place(num, x, -2 * r)).Wait(0.35);
         }
-        s.WaitUntil("the last ball lands", () => s.Field.go_currentBall != null).Wait(2);
+        s.Wait(2);
         int inPlay = s.BallsInPlay;
         Assert.True(inPlay >= 24, $"only {inPlay} balls in play");
         Assert.False(s.Field.IsFail, "the field filled up to the danger line");
         AssertContained(s, watch, "a full box");
         Assert.True(MaxSpeed(s) < 15f, $"the heap still moves at {MaxSpeed(s):F1}");
+    }
+
+    [Theory]
+    [InlineData(-250f)]
+    [InlineData(-280f)]
+    [InlineData(-300f)]
+    public void Drops_at_a_wall_and_beside_it_do_not_build_a_column_there(float besideX)
+    {
+        using var s = new GameScript();
+        s.Data.targetLevelBallNum = 1 << 20;
+        var column = s.Game.Node.AddComponent<FieldFeelWatch>();
+        var watch = Watch(s);
+        // 8s and 4s flush against the left wall, 16s and 2s beside them pressing them in: sticky balls that could
+        // not roll stood these up into a tower of six to eight.
+        for (int i = 0; i < 30; i++)
+        {
+            int pair = i / 2 % 2;
+            int num = i % 2 == 0 ? (pair == 0 ? 8 : 4) : (pair == 0 ? 16 : 2);
+            s.WaitUntil("a waiting ball", () => s.Field.go_currentBall != null && InputManager.Instance.img.RaycastTarget);
+            s.Step("the waiting ball is a " + num, () => s.Field.go_currentBall!.InitBall(num));
+            s.Drop(i % 2 == 0 ? -1000f : besideX);
+        }
+        s.WaitUntil("the last ball lands", () => s.Field.go_currentBall != null).Wait(2);
+        AssertContained(s, watch, "drops at a wall");
+        Assert.True(column.MaxColumn is >= 1 and <= 4, $"a column of {column.MaxColumn} balls stood against the wall");
+    }
+
+    public static TheoryData<int, float, bool> SideBySide => new()
+    {
+        { 2, 0f, true },
+        // A hair apart reads as touching on screen.
+        { 2, 1.5f, true },
+        { 8, 2.5f, true },
+        { 64, 2.5f, true },
+        { 8, 12f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SideBySide))]
+    public void Equal_balls_set_down_side_by_side_merge_when_their_pictures_touch(int num, float gap, bool merges)
+    {
+        using var s = new GameScript();
+        s.Data.targetLevelBallNum = 1 << 20;
+        float r = s.Field.GetBallCircleHalf(num);
+        s.Step("two balls on the floor, " + gap + " apart", () =>
+        {
+            s.Place(num, -r - gap / 2, Floor + r);
+            s.Place(num, r + gap / 2, Floor + r);
+        }).Wait(1);
+        var nums = s.Field.GetInOrderBallList().Select(b => b.Num).ToArray();
+        Assert.Equal(merges ? [num * 2] : new[] { num, num }, nums);
     }
 }

@@ -23,6 +23,8 @@ public sealed class AutoplayReport
     [JsonPropertyName("videos_failed")] public int videos_failed;
     [JsonPropertyName("interstitials")] public int interstitials;
     [JsonPropertyName("server_videos_confirmed")] public int? server_videos_confirmed;
+    [JsonPropertyName("near_miss_merges")] public int near_miss_merges;
+    [JsonPropertyName("max_column")] public int max_column;
     [JsonPropertyName("exceptions")] public List<string> exceptions = new();
     [JsonPropertyName("errors")] public List<string> errors = new();
     [JsonPropertyName("frame_ms_p50")] public double frame_ms_p50;

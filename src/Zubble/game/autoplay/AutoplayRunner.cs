@@ -13,6 +13,7 @@ public static partial class AutoplayRunner
     {
         var game = GameManager.Instance ?? throw new InvalidOperationException("The game root has not been built.");
         var bot = game.Node.GetComponent<AutoplayBot>() ?? game.Node.AddComponent<AutoplayBot>();
+        var feel = game.Node.GetComponent<FieldFeelWatch>() ?? game.Node.AddComponent<FieldFeelWatch>();
         int maxFrames = (int)Math.Ceiling(seconds / host.FrameSeconds) + 1;
         var frameMs = new double[maxFrames];
         int measured = 0, frames = 0;
@@ -54,6 +55,8 @@ public static partial class AutoplayRunner
             energy = game.GetCurrentEnergy(),
             balls_on_field = field.GetInOrderBallList().Count,
             restored_balls = field.RestoredBalls,
+            near_miss_merges = feel.NearMissMerges,
+            max_column = feel.MaxColumn,
         };
         FillAccount(report);
         FillAds(report, bot, videosConfirmedByServer);

@@ -8,21 +8,21 @@ using Zubble.Engine.UI;
 /// <summary>The ball template: picture, front and back number labels, merge burst and the flip animation.</summary>
 static class BallBuilder
 {
-    public const float Friction = 0.25f;
-
     /// <summary>A ball in the field, with its body and collider.</summary>
     public static Node BuildFieldBall()
     {
         var node = new Node("Ball") { SizeDelta = new Vector2(GameManager.ballCircle), Tag = Ball.BallTag };
         var ball = Dress(node, node);
         var body = node.AddComponent<Rigidbody2D>();
-        body.FreezeRotation = true;
-        body.LinearDamping = 0.6f;
+        // The body rolls; the picture keeps its light from above and its number upright.
+        body.TurnsNode = false;
+        body.LinearDamping = FieldPhysics.LinearDamping;
+        body.AngularDamping = FieldPhysics.AngularDamping;
+        body.RollingResistance = FieldPhysics.RollingResistance;
         var collider = node.AddComponent<CircleCollider2D>();
-        // A hair under the drawn radius so resting balls look like they touch without overlapping.
-        collider.Radius = GameManager.ballCircle * 0.5f * 0.985f;
+        collider.Radius = GameManager.ballCircle * 0.5f * FieldPhysics.ColliderScale;
         collider.Restitution = 0f;
-        collider.Friction = Friction;
+        collider.Friction = FieldPhysics.BallFriction;
         _ = ball;
         return node;
     }

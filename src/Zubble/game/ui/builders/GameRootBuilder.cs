@@ -115,7 +115,7 @@ public static class GameRootBuilder
         var floorBox = floor.AddComponent<BoxCollider2D>();
         floorBox.Size = floor.SizeDelta;
         floorBox.Offset = new Vector2(0, -FieldLayout.WallThickness * 0.5f);
-        floorBox.Friction = BallBuilder.Friction;
+        floorBox.Friction = FieldPhysics.FloorFriction;
 
         var lid = UiBuild.Child(pool, "Ceiling", Vector2.Zero, new Vector2(FieldLayout.WallX * 2 + 2 * FieldLayout.WallThickness, FieldLayout.WallThickness));
         lid.Pivot = new Vector2(0.5f, 0f);
@@ -123,7 +123,7 @@ public static class GameRootBuilder
         var lidBox = lid.AddComponent<BoxCollider2D>();
         lidBox.Size = lid.SizeDelta;
         lidBox.Offset = new Vector2(0, FieldLayout.WallThickness * 0.5f);
-        lidBox.Friction = BallBuilder.Friction;
+        lidBox.Friction = FieldPhysics.WallFriction;
 
         var line = UiBuild.Child(pool, "Line", Vector2.Zero, new Vector2(8, -FieldLayout.FloorY - 60));
         line.Pivot = new Vector2(0.5f, 1f);
@@ -172,7 +172,7 @@ public static class GameRootBuilder
         box.Size = wall.SizeDelta;
         // The pivot sits on the inner edge, so the box centre lies half a thickness outward.
         box.Offset = new Vector2(pivot.X > 0.5f ? -FieldLayout.WallThickness * 0.5f : FieldLayout.WallThickness * 0.5f, 0);
-        box.Friction = BallBuilder.Friction;
+        box.Friction = FieldPhysics.WallFriction;
         return wall;
     }
 
