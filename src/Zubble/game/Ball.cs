@@ -115,7 +115,7 @@ public sealed partial class Ball : Component
     {
         if (hasSpawNew) return;
         hasSpawNew = true;
-        if (Num < -1) return;
+        if (SpecialBall.IsDropped(Num)) return;
         GameManager.Instance.AddBallFallNum(1);
         // Never two waiting balls, whatever order the contacts come in.
         if (MainController.Instance.go_currentBall == null) MainController.Instance.SpawnNewBall();
@@ -137,27 +137,27 @@ public sealed partial class Ball : Component
         if (Num >= game.GetTargetLevelBallNum() || isExplosion || other.Tag != BallTag) return;
         var o = other.GetComponent<Ball>();
         if (o == null || o.IsWaiting) return;
-        if (Num < 0)
+        if (SpecialBall.IsSpecial(Num))
         {
-            if (willBeDestory || o.Num < -1) return;
+            if (willBeDestory || SpecialBall.IsDropped(o.Num)) return;
             switch (Num)
             {
-                case -4:
-                case -3:
-                case -2:
+                case SpecialBall.Ticket:
+                case SpecialBall.Gold:
+                case SpecialBall.Gift:
                     if (o.rect_self.LocalPosition.Y < rect_self.LocalPosition.Y || o.willBeDestory) return;
                     int kind = Num;
                     o.willBeDestory = true;
                     InitBall(o.Num);
                     field.RemoveBall(o);
-                    if (kind == -4) game.WhenGetTicketBall();
-                    else if (kind == -3) game.WhenGetGoldBall();
+                    if (kind == SpecialBall.Ticket) game.WhenGetTicketBall();
+                    else if (kind == SpecialBall.Gold) game.WhenGetGoldBall();
                     else game.WhenGetGfitBall();
                     PlayMergeEffect();
                     return;
-                case -1:
-                    // Two doubling balls ignore each other: doubling -1 would make a -2 and score -2.
-                    if (o.willBeDestory || o.Num < 0) return;
+                case SpecialBall.Doubling:
+                    // Two doubling balls ignore each other: doubling one would make a gift ball and score -2.
+                    if (o.willBeDestory || SpecialBall.IsSpecial(o.Num)) return;
                     o.MergeSelfNum();
                     willBeDestory = true;
                     field.RemoveBall(this);

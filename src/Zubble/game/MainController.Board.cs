@@ -173,15 +173,15 @@ public sealed partial class MainController
             RestoredBalls++;
             switch (num)
             {
-                case -2:
+                case SpecialBall.Gift:
                     if (go_currentGiftBall == null) go_currentGiftBall = ball;
                     else Scene.Log.Error("存档错误，存在两个礼盒球");
                     break;
-                case -3:
+                case SpecialBall.Gold:
                     if (go_currentGoldBall == null) go_currentGoldBall = ball;
                     else Scene.Log.Error("存档错误，存在两个金币球");
                     break;
-                case -4:
+                case SpecialBall.Ticket:
                     if (go_currentTicketBall == null) go_currentTicketBall = ball;
                     else Scene.Log.Error("存档错误，存在两个票球");
                     break;

@@ -17,9 +17,9 @@ public sealed partial class MainController
 
     public void SpawnNewGiftBall()
     {
-        if (go_currentGiftBall != null && !go_currentGiftBall.Node.IsDestroyed && !go_currentGiftBall.willBeDestory && go_currentGiftBall.Num == -2)
+        if (go_currentGiftBall != null && !go_currentGiftBall.Node.IsDestroyed && !go_currentGiftBall.willBeDestory && go_currentGiftBall.Num == SpecialBall.Gift)
             RemoveBall(go_currentGiftBall);
-        go_currentGiftBall = DropSpecial(-2);
+        go_currentGiftBall = DropSpecial(SpecialBall.Gift);
         var game = GameManager.Instance;
         game.AddGiftBallAppearTime(1);
         game.SendAnalyticsSpawnGiftballEvent();
@@ -31,19 +31,19 @@ public sealed partial class MainController
         int r = Scene.Services.Random.Range(0, 100);
         if (r >= 40)
         {
-            if (go_currentTicketBall != null && !go_currentTicketBall.Node.IsDestroyed && !go_currentTicketBall.willBeDestory && go_currentTicketBall.Num == -4)
+            if (go_currentTicketBall != null && !go_currentTicketBall.Node.IsDestroyed && !go_currentTicketBall.willBeDestory && go_currentTicketBall.Num == SpecialBall.Ticket)
                 RemoveBall(go_currentTicketBall);
             game.PlayerDataManager.playerData.logTicketBallAppearTime++;
             game.SendAnalyticsSpawnTicketBallEvent();
-            go_currentTicketBall = DropSpecial(-4);
+            go_currentTicketBall = DropSpecial(SpecialBall.Ticket);
         }
         else
         {
-            if (go_currentGoldBall != null && !go_currentGoldBall.Node.IsDestroyed && !go_currentGoldBall.willBeDestory && go_currentGoldBall.Num == -3)
+            if (go_currentGoldBall != null && !go_currentGoldBall.Node.IsDestroyed && !go_currentGoldBall.willBeDestory && go_currentGoldBall.Num == SpecialBall.Gold)
                 RemoveBall(go_currentGoldBall);
             game.PlayerDataManager.playerData.logGoldBallAppearTime++;
             game.SendAnalyticsSpawnGoldBallEvent();
-            go_currentGoldBall = DropSpecial(-3);
+            go_currentGoldBall = DropSpecial(SpecialBall.Gold);
         }
     }
 

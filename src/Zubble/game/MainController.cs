@@ -12,7 +12,7 @@ public sealed partial class MainController : Component
 {
     public const string BallTemplatePath = "Zubble/Prefabs/Ball";
     public const string BoltTemplatePath = "Zubble/Prefabs/Lighting";
-    const int Prop1NumIndex = -1;
+    const int Prop1NumIndex = SpecialBall.Doubling;
 
     public static MainController Instance = null!;
 

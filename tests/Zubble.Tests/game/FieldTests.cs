@@ -54,7 +54,7 @@ public class FieldTests
     public void A_ball_landing_on_a_gift_ball_gives_it_its_number_without_score()
     {
         using var s = new GameScript();
-        s.Step("a 4 on a gift ball", () => { s.Place(-2, 0, Floor + R(-2)); s.Place(4, 0, Floor + R(-2) + (R(-2) + R(4)) * 0.97f); }).Wait(1);
+        s.Step("a 4 on a gift ball", () => { s.Place(SpecialBall.Gift, 0, Floor + R(SpecialBall.Gift)); s.Place(4, 0, Floor + R(SpecialBall.Gift) + (R(SpecialBall.Gift) + R(4)) * 0.97f); }).Wait(1);
         Assert.Equal([4], Nums(s));
         Assert.Equal(0, s.Game.GetScore());
         Assert.Contains("预制体路径错误!", s.Host.Log.ErrorLines);
@@ -64,7 +64,7 @@ public class FieldTests
     public void A_gift_ball_on_top_of_a_ball_does_nothing()
     {
         using var s = new GameScript();
-        s.Step("a gift ball on a 4", () => { s.Place(4, 0, Floor + R(4)); s.Place(-2, 0, Floor + R(4) + (R(4) + R(-2)) * 0.97f); }).Wait(1);
+        s.Step("a gift ball on a 4", () => { s.Place(4, 0, Floor + R(4)); s.Place(SpecialBall.Gift, 0, Floor + R(4) + (R(4) + R(SpecialBall.Gift)) * 0.97f); }).Wait(1);
         Assert.Equal([-2, 4], Nums(s));
     }
 
@@ -74,7 +74,7 @@ public class FieldTests
         using var s = new GameScript();
         s.Data.targetLevelBallNum = 256;
         s.Step("prop 1 over a 64", () => { s.Place(64, 0, Floor + R(64)); s.Game.UseProp1(); });
-        Assert.Equal(-1, s.Field.go_currentBall!.Num);
+        Assert.Equal(SpecialBall.Doubling, s.Field.go_currentBall!.Num);
         s.Drop(0).WaitUntil("the doubling ball lands", () => Nums(s).SequenceEqual([128]), 5);
         Assert.Equal(128, s.Game.GetScore());
         Assert.NotNull(s.Field.go_currentBall);
@@ -226,7 +226,7 @@ public class FieldTests
     public void Two_doubling_balls_ignore_each_other()
     {
         using var s = new GameScript();
-        s.Step("a doubling ball resting on another", () => { s.Place(-1, 0, Floor + R(-1)); s.Place(-1, 0, Floor + R(-1) + 2 * Near(-1)); }).Wait(1);
+        s.Step("a doubling ball resting on another", () => { s.Place(SpecialBall.Doubling, 0, Floor + R(SpecialBall.Doubling)); s.Place(SpecialBall.Doubling, 0, Floor + R(SpecialBall.Doubling) + 2 * Near(SpecialBall.Doubling)); }).Wait(1);
         Assert.Equal([-1, -1], Nums(s));
         Assert.Equal(0, s.Game.GetScore());
     }
@@ -240,10 +240,10 @@ public class FieldTests
         Assert.True(s.Game.UseProp2());
         Ball gift = null!;
         s.Step("one 4 is taken away during the animation", () => s.Field.RemoveBall(a))
-         .Step("and comes back from the pool as a gift ball", () => { s.Field.SpawnNewGiftBall(); gift = s.Field.GetInOrderBallList().First(x => x.Num == -2); });
+         .Step("and comes back from the pool as a gift ball", () => { s.Field.SpawnNewGiftBall(); gift = s.Field.GetInOrderBallList().First(x => x.Num == SpecialBall.Gift); });
         Assert.Same(a, gift);
         s.WaitUntil("the bolts have struck", () => !AnimationAutoEnd.IsAnimation, 5).Wait(0.5);
-        Assert.Equal(-2, gift.Num);
+        Assert.Equal(SpecialBall.Gift, gift.Num);
         Assert.False(gift.IsPooled);
         Assert.True(s.Game.GetScore() >= 0);
     }
