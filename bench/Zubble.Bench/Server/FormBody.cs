@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Zubble.Protocol;
 
 namespace Zubble.Bench.Server;
 
@@ -27,7 +28,11 @@ internal sealed class FormBody
         return c;
     }
 
-    /// <summary>The four leading fields of every protocol form, then the request's own.</summary>
+    /// <summary>The four leading fields of every protocol form, then the request's own, as the game writes them.</summary>
+    public static FormBody Protocol(string uuid, Request request) =>
+        new([.. new FormWriter().Head(uuid, "bench").Request(request).Fields.Select(f => (f.Key, f.Value))]);
+
+    /// <summary>The four leading fields, then fields of a form outside the protocol.</summary>
     public static FormBody Protocol(string uuid, params (string Name, string Value)[] more) =>
-        new([("uuid", uuid), ("app_name", "A040_Zubble"), ("edition", "10"), ("device_id", "bench"), .. more]);
+        new([.. new FormWriter().Head(uuid, "bench").Fields.Select(f => (f.Key, f.Value)), .. more]);
 }

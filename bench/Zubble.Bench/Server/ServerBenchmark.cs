@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using global::Zubble.Protocol;
 using global::Zubble.Server;
 
 namespace Zubble.Bench.Server;
@@ -46,10 +47,9 @@ public static class ServerBenchmark
         var warm = TimeSpan.FromSeconds(1);
         var run = TimeSpan.FromSeconds(seconds);
 
-        var allData = await LoadRunner.RunAsync(http, "bramo_all_data/", uuids.Select(u => FormBody.Protocol(u,
-            ("app_name", "A040_Zubble"), ("country", "us"), ("ad_ios", "android"), ("cash", "0"), ("gold", "0"))).ToList(), clients, warm, run);
+        var allData = await LoadRunner.RunAsync(http, Endpoints.AllData.Path.TrimStart('/'), uuids.Select(u => FormBody.Protocol(u, new AllDataRequest { country = "us" })).ToList(), clients, warm, run);
         Report("all_data", allData);
-        var merge = await LoadRunner.RunAsync(http, "synthetic_exp/", uuids.Select(u => FormBody.Protocol(u, ("ball_num", "1"))).ToList(),
+        var merge = await LoadRunner.RunAsync(http, Endpoints.SendZubbleNum.Path.TrimStart('/'), uuids.Select(u => FormBody.Protocol(u, new SendZubbleNumRequest { ball_num = 1 })).ToList(),
             clients, warm, run);
         Report("merge_report", merge);
         var bare = await LoadRunner.RunAsync(http, "bench/bare_update/", uuids.Select((u, i) =>
@@ -70,7 +70,7 @@ public static class ServerBenchmark
         {
             int i;
             while ((i = Interlocked.Increment(ref next) - 1) < count)
-                result[i] = await http.GetStringAsync("get_random_id/");
+                result[i] = await http.GetStringAsync(Endpoints.GetUUID.TrimStart('/'));
         })));
         return [.. result];
     }

@@ -91,14 +91,21 @@ public sealed class ServerClientTests
         Assert.Equal(before, s.Host.Services.Web.RequestsStarted);
     }
 
-    [Fact]
-    public async Task A_granted_reward_is_applied_and_written_to_the_store_at_once()
+    // The entry with texts builds the same typed request as the operation.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_granted_reward_is_applied_and_written_to_the_store_at_once(bool byTexts)
     {
         await using var s = await ShellScript.StartAsync();
         await s.ToMenu();
         int gold = Save.data.allData!.user_panel.user_gold_live;
         var o = Track(out var ok, out var err, out var net);
-        s.Step("claim 50 gold", () => Server_New.Instance.ConnectToServer_GetZubbleReward(ShellReward.Gold, 50, false, ok, err, net, true));
+        s.Step("claim 50 gold", () =>
+        {
+            if (byTexts) Server_New.Instance.ConnectToServer(Server_RequestType.GetZubbleReward, ok, err, net, true, "0", "50", "0");
+            else Server_New.Instance.ConnectToServer_GetZubbleReward(ShellReward.Gold, 50, false, ok, err, net, true);
+        });
         await s.WaitUntil("the answer", () => o.Done);
         Assert.Equal(1, o.Ok);
         Assert.Equal(gold + 50, Save.data.allData!.user_panel.user_gold_live);
@@ -165,19 +172,12 @@ public sealed class ServerClientTests
     }
 
     [Fact]
-    public async Task The_entry_with_texts_sends_what_the_operations_send_and_refuses_texts_that_are_no_numbers()
+    public async Task The_entry_with_texts_sends_nothing_for_texts_that_are_no_numbers_nor_for_the_gets()
     {
         await using var s = await ShellScript.StartAsync();
         await s.ToMenu();
-        int gold = Save.data.allData!.user_panel.user_gold_live;
-        var o = Track(out var ok, out var err, out var net);
-        s.Step("claim 40 gold by texts", () => Server_New.Instance.ConnectToServer(Server_RequestType.GetZubbleReward, ok, err, net, true, "0", "40", "0"));
-        await s.WaitUntil("the answer", () => o.Done);
-        Assert.Equal(1, o.Ok);
-        Assert.Equal(gold + 40, Save.data.allData!.user_panel.user_gold_live);
-
         int sent = s.Host.Services.Web.RequestsStarted;
-        o = Track(out ok, out err, out net);
+        var o = Track(out var ok, out var err, out var net);
         s.Step("report merges given as a word", () => Server_New.Instance.ConnectToServer(Server_RequestType.SendZubbleNum, ok, err, net, false, "many"));
         Assert.Equal((0, 1, 0), (o.Ok, o.Error, o.Network));
         Assert.Equal("Error code :-1", s.TipText);
