@@ -13,8 +13,10 @@ public static class Program
                 return Frame.FrameBenchmark.Run(rest);
             case "server":
                 return Server.ServerBenchmark.Run(rest);
+            case "startup":
+                return Startup.StartupBenchmark.Run(rest);
             default:
-                Console.Error.WriteLine("usage: Zubble.Bench frame|server [options]");
+                Console.Error.WriteLine("usage: Zubble.Bench frame|server|startup [options]");
                 return 2;
         }
     }

@@ -53,6 +53,7 @@ public static class Launcher
         });
         using var signals = new QuitSignals(host.Platform.Quit);
         using var server = Populate(host.Scene, o, h);
+        if (!o.Diagnostics) StartupReport.Follow(host.Scene);
         int exit = host.Run();
         if (host.FailureMessage != null) throw new StartupFailure(host.FailureMessage);
         return exit;
