@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Zubble.Engine.MonoGame.Imaging;
 using Zubble.Engine.MonoGame.Rendering;
 
 namespace Zubble.Engine.MonoGame;
@@ -36,8 +37,11 @@ public sealed partial class WindowHost
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(file));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = File.Create(file))
-                _screenshotTarget.SaveAsPng(stream, _screenshotTarget.Width, _screenshotTarget.Height);
+            int w = _screenshotTarget.Width, h = _screenshotTarget.Height;
+            var pixels = new byte[w * h * 4];
+            _screenshotTarget.GetData(pixels);
+            using (var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+                PngWriter.Write(stream, w, h, pixels);
             Log.Info($"Screenshot saved to {file} ({_screenshotTarget.Width}x{_screenshotTarget.Height}, frame {_framesRun}, {_renderer?.DrawCalls} draw calls, {LastRenderAllocatedBytes} bytes allocated drawing the window frame).");
             return true;
         }

@@ -18,6 +18,7 @@ public sealed partial class WindowHost : GameHost
     static readonly Microsoft.Xna.Framework.Color Bars = new(0, 0, 0);
 
     readonly WindowOptions _window;
+    readonly TextureLoader _textures = new();
     readonly Stopwatch _clock = new();
     HostGame? _game;
     CanvasRenderer? _renderer;
@@ -48,6 +49,8 @@ public sealed partial class WindowHost : GameHost
     public int Run()
     {
         if (!HasDisplay()) return Fail("No display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
+        // The pictures of the built scene decode on a worker while the window and its device are made.
+        _textures.PrefetchImages(Scene.Root);
         try
         {
             return RunGame();
@@ -128,7 +131,7 @@ public sealed partial class WindowHost : GameHost
             Platform.ClipboardSetter = SdlClipboard.Set;
         }
         _buttons.TryInstall();
-        _renderer = new CanvasRenderer(game.GraphicsDevice, Options.FontFiles, Log);
+        _renderer = new CanvasRenderer(game.GraphicsDevice, _textures, Fonts, Log);
         UpdateLetterbox();
         _clock.Start();
     }
@@ -163,6 +166,8 @@ public sealed partial class WindowHost : GameHost
         _clock.Restart();
         Frame(seconds);
         _framesRun++;
+        // A picture decoded in the background becomes a texture now, one a frame, before it is first shown.
+        _renderer?.UploadPrefetched();
         if (_window.ScreenshotFile != null && _framesRun >= Math.Max(1, _window.ScreenshotFrames))
         {
             _exitCode = SaveScreenshot(_window.ScreenshotFile) ? 0 : 1;

@@ -22,22 +22,28 @@ public static class Launcher
     }
 
     /// <summary>Fills the scene: the game and its shell talking to the rewards server, or the diagnostic scene.</summary>
-    static RewardsServer? Populate(SceneRoot scene, LaunchOptions o, HostOptions h)
+    static void Populate(SceneRoot scene, LaunchOptions o, RewardsServer? server)
     {
-        if (o.Diagnostics)
+        if (server == null)
         {
             DiagnosticScene.Build(scene);
-            return null;
+            return;
         }
-        var server = RewardsServer.Begin(o, h.DataDirectory!);
         ZubbleApp.Build(scene, new Vantix.AppSettings
         {
-            ServerBaseAddress = server.BaseAddress(scene.Log),
+            ServerBaseAddress = server.BaseAddressFor(scene),
             KeepLogging = o.Verbose,
             AutoplaySeconds = o.AutoplaySeconds,
             ReportFile = o.ReportFile,
         });
-        return server;
+    }
+
+    /// <summary>What starts on workers before the host: the embedded server and the records' JSON contracts.</summary>
+    static RewardsServer? BeginStart(LaunchOptions o, HostOptions h)
+    {
+        if (o.Diagnostics) return null;
+        foreach (var work in RecordWarmUp.Work(h.ResourceRoot)) Task.Run(work);
+        return RewardsServer.Begin(o, h.DataDirectory!);
     }
 
     public static int RunWindow(LaunchOptions o)
@@ -46,14 +52,15 @@ public static class Launcher
         using var folder = DataFolderLock.Take(h.DataDirectory!);
         if (!WindowHost.HasDisplay())
             throw new StartupFailure("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
+        using var server = BeginStart(o, h);
         using var host = new WindowHost(h, new WindowOptions
         {
             ScreenshotFile = o.ScreenshotFile,
             ScreenshotFrames = o.Frames ?? 60,
         });
         using var signals = new QuitSignals(host.Platform.Quit);
-        using var server = Populate(host.Scene, o, h);
-        if (!o.Diagnostics) StartupReport.Follow(host.Scene);
+        Populate(host.Scene, o, server);
+        if (server != null) StartupReport.Follow(host.Scene);
         int exit = host.Run();
         if (host.FailureMessage != null) throw new StartupFailure(host.FailureMessage);
         return exit;
@@ -63,10 +70,11 @@ public static class Launcher
     {
         var h = HostOptionsFor(o);
         using var folder = DataFolderLock.Take(h.DataDirectory!);
+        using var server = BeginStart(o, h);
         // The virtual clock would race ahead of real answers; with pacing a request costs no game time.
         using var host = new HeadlessHost(h) { NetworkPacing = TimeSpan.FromSeconds(5) };
         using var signals = new QuitSignals(host.Platform.Quit);
-        using var server = Populate(host.Scene, o, h);
+        Populate(host.Scene, o, server);
         if (o.AutoplaySeconds is double seconds)
         {
             var report = AutoplayRunner.Run(host, seconds, o.ReportFile, server == null ? null : server.VideosConfirmed);

@@ -1,21 +1,28 @@
-using Zubble.Engine.Logging;
+using System.Collections;
+using System.Net;
+using System.Net.Sockets;
+using Zubble.Engine.Scene;
 using Zubble.Server;
 
 namespace Zubble.Desktop;
 
 /// <summary>
 /// The rewards server the game talks to: the embedded one on 127.0.0.1 with its database in the data
-/// folder, or the one named by --server. The embedded server starts on a worker while the window opens.
+/// folder, or the one named by --server. The embedded server's port is taken at once and the server starts
+/// on a worker while the window opens and the loading bar runs: a request sent before it is up waits in the
+/// port's backlog, so nothing on the way to the first frame waits for the server.
 /// </summary>
 public sealed class RewardsServer : IDisposable
 {
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
     readonly Task<EmbeddedServer>? _starting;
+    readonly Socket? _listener;
     readonly Uri? _external;
 
-    RewardsServer(Task<EmbeddedServer>? starting, Uri? external)
+    RewardsServer(Task<EmbeddedServer>? starting, Socket? listener, Uri? external)
     {
         _starting = starting;
+        _listener = listener;
         _external = external;
     }
 
@@ -23,29 +30,67 @@ public sealed class RewardsServer : IDisposable
 
     public static RewardsServer Begin(LaunchOptions o, string dataDir)
     {
-        if (o.ServerUrl != null) return new RewardsServer(null, o.ServerUrl);
+        if (o.ServerUrl != null) return new RewardsServer(null, null, o.ServerUrl);
         var settings = new ServerSettings
         {
             DatabasePath = Path.Combine(dataDir, DatabaseFile),
             // The player's day ends at the player's midnight.
             TimeZone = TimeZoneInfo.Local.Id,
         };
-        return new RewardsServer(Task.Run(() => EmbeddedServer.StartAsync(settings)), null);
+        Socket? listener = null;
+        try
+        {
+            listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            listener.Listen(512);
+        }
+        catch (SocketException)
+        {
+            // Without a port of our own now, the server takes one when it starts and the game waits for it.
+            listener?.Dispose();
+            listener = null;
+        }
+        var bound = listener;
+        return new RewardsServer(Task.Run(() => EmbeddedServer.StartAsync(settings, bound)), bound, null);
     }
 
-    /// <summary>The base address to use; waits (bounded) for the embedded server. A server that failed to
-    /// start yields an address nothing answers on, so the game shows its no-network window.</summary>
-    public string BaseAddress(Log log)
+    /// <summary>
+    /// The base address to use, and a task on the scene that logs a server that fails to start. A server
+    /// that fails leaves an address nothing answers on, so the game shows its no-network window.
+    /// </summary>
+    public string BaseAddressFor(SceneRoot scene)
     {
         if (_external != null) return _external.ToString().TrimEnd('/');
+        if (_listener?.LocalEndPoint is IPEndPoint bound)
+        {
+            scene.Tasks.Start(null, WatchStart(scene));
+            return $"http://127.0.0.1:{bound.Port}";
+        }
+        return AwaitAddress(scene);
+    }
+
+    IEnumerator WatchStart(SceneRoot scene)
+    {
+        var deadline = DateTime.UtcNow + StartTimeout;
+        while (!_starting!.IsCompleted && DateTime.UtcNow < deadline) yield return null;
+        if (_starting.IsCompletedSuccessfully) yield break;
+        scene.Log.Error(_starting.IsFaulted
+            ? $"The embedded rewards server failed to start: {_starting.Exception?.InnerException?.Message}"
+            : "The embedded rewards server did not start in time.");
+        // Requests waiting in the backlog now fail at once.
+        _listener!.Dispose();
+    }
+
+    string AwaitAddress(SceneRoot scene)
+    {
         try
         {
             if (_starting!.Wait(StartTimeout)) return _starting.GetAwaiter().GetResult().BaseAddress.ToString().TrimEnd('/');
-            log.Error("The embedded rewards server did not start in time.");
+            scene.Log.Error("The embedded rewards server did not start in time.");
         }
         catch (AggregateException e)
         {
-            log.Error($"The embedded rewards server failed to start: {e.InnerException?.Message ?? e.Message}");
+            scene.Log.Error($"The embedded rewards server failed to start: {e.InnerException?.Message ?? e.Message}");
         }
         return "http://127.0.0.1:9";
     }
@@ -60,7 +105,15 @@ public sealed class RewardsServer : IDisposable
 
     public void Dispose()
     {
-        if (_starting is not { IsCompletedSuccessfully: true }) return;
+        if (_starting == null) return;
+        // A run as short as one screenshot may end while the server is still starting.
+        try { _starting.Wait(StartTimeout); }
+        catch (AggregateException) { }
+        if (!_starting.IsCompletedSuccessfully)
+        {
+            _listener?.Dispose();
+            return;
+        }
         var stop = _starting.GetAwaiter().GetResult().DisposeAsync().AsTask();
         stop.Wait(TimeSpan.FromSeconds(5));
     }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -25,7 +26,15 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <summary>The root of every endpoint, for example http://127.0.0.1:40123/.</summary>
     public Uri BaseAddress { get; }
 
-    public static async Task<EmbeddedServer> StartAsync(ServerSettings settings, CancellationToken ct = default)
+    public static Task<EmbeddedServer> StartAsync(ServerSettings settings, CancellationToken ct = default) =>
+        StartAsync(settings, null, ct);
+
+    /// <summary>
+    /// Starts on <paramref name="listener"/>, a socket already bound and listening on 127.0.0.1 (the server
+    /// then owns it): its address is known at once, and clients that connect before the server is up wait in
+    /// the socket's backlog instead of failing. Without one, the server binds a port of its own.
+    /// </summary>
+    public static async Task<EmbeddedServer> StartAsync(ServerSettings settings, Socket? listener, CancellationToken ct = default)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
@@ -33,7 +42,15 @@ public sealed class EmbeddedServer : IAsyncDisposable
         // the server alone and leave the game running without it.
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(1));
-        builder.WebHost.ConfigureKestrel(o => o.Listen(IPAddress.Loopback, 0));
+        if (listener?.LocalEndPoint is IPEndPoint bound)
+        {
+            builder.WebHost.UseSockets(o => o.CreateBoundListenSocket = _ => listener);
+            builder.WebHost.ConfigureKestrel(o => o.Listen(bound));
+        }
+        else
+        {
+            builder.WebHost.ConfigureKestrel(o => o.Listen(IPAddress.Loopback, 0));
+        }
         ServerApp.Configure(builder, settings);
         var app = ServerApp.Build(builder, settings);
         try

@@ -48,7 +48,6 @@ public static class StartupBenchmark
         {
             Console.WriteLine($"startup benchmark: {runs} runs each, window {Width}x{Height}, display {Environment.GetEnvironmentVariable("DISPLAY")}");
             Console.WriteLine($"game {game}");
-            Console.WriteLine($"game folder size {FolderMb(Path.GetDirectoryName(game)!):F0} MB");
             var data = Path.Combine(dir, "data");
             var shot = Path.Combine(dir, "shot.png");
 
@@ -134,9 +133,6 @@ public static class StartupBenchmark
         int n = sorted.Length;
         return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
-
-    static double FolderMb(string folder) =>
-        new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length) / (1024.0 * 1024.0);
 
     static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 

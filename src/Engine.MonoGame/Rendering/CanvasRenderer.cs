@@ -4,6 +4,7 @@ using Zubble.Engine.Animation;
 using Zubble.Engine.Graphics;
 using Zubble.Engine.Logging;
 using Zubble.Engine.Scene;
+using Zubble.Engine.Text;
 using Zubble.Engine.UI;
 using Matrix3x2 = System.Numerics.Matrix3x2;
 using Vector2 = System.Numerics.Vector2;
@@ -27,11 +28,11 @@ public sealed partial class CanvasRenderer : IDisposable
     float _alpha;
     Rectangle _clip;
 
-    public CanvasRenderer(GraphicsDevice device, IReadOnlyList<string> fontFiles, Log log)
+    internal CanvasRenderer(GraphicsDevice device, TextureLoader loader, FontSet fonts, Log log)
     {
         _batch = new DrawBatch(device);
-        _textures = new TextureCache(device, log);
-        _fonts = new FontCache(fontFiles, log);
+        _textures = new TextureCache(device, loader, log);
+        _fonts = new FontCache(fonts, log);
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { XnaColor.White });
         _dot = SoftDot.Create(device, 64);
@@ -50,11 +51,16 @@ public sealed partial class CanvasRenderer : IDisposable
         var vp = box.Viewport;
         _clip = Rectangle.Intersect(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), new Rectangle(0, 0, tw, th));
         device.Viewport = new Viewport(0, 0, tw, th);
+        Plan(scene.Root);
+        _visit = 0;
         _batch.Begin(tw, th);
         _batch.SetScissor(_clip);
         DrawNode(scene.Root, 1f);
         _batch.End();
     }
+
+    /// <summary>Uploads one texture the background has decoded; true when it did (the host calls this between frames).</summary>
+    public bool UploadPrefetched() => _textures.UploadPrefetched();
 
     void DrawNode(Node node, float alpha)
     {
@@ -72,12 +78,12 @@ public sealed partial class CanvasRenderer : IDisposable
             if (!c.IsActiveAndEnabled) continue;
             switch (c)
             {
-                case Image image: DrawImage(image); break;
-                case UI.Text text: DrawText(text); break;
-                case ParticleBurst particles: DrawParticles(particles); break;
+                case Image image: if (Shown()) DrawImage(image); break;
+                case UI.Text text: if (Shown()) DrawText(text); break;
+                case ParticleBurst particles: if (Shown()) DrawParticles(particles); break;
                 case RectMask m: mask = m; break;
             }
-            if (c is ICustomDrawable custom) DrawCustom(custom, c);
+            if (c is ICustomDrawable custom && Shown()) DrawCustom(custom, c);
         }
         if (node.ChildCount == 0) return;
 

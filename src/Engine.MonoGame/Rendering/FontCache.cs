@@ -1,5 +1,6 @@
 using FontStashSharp;
 using Zubble.Engine.Logging;
+using Zubble.Engine.Text;
 
 namespace Zubble.Engine.MonoGame.Rendering;
 
@@ -12,19 +13,21 @@ internal sealed class FontCache : IDisposable
     readonly FontSystem _system;
     readonly Dictionary<int, DynamicSpriteFont> _bySize = new();
 
-    public FontCache(IReadOnlyList<string> fontFiles, Log log)
+    public FontCache(FontSet fonts, Log log)
     {
-        _system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, PremultiplyAlpha = true });
-        foreach (var file in fontFiles)
+        // Glyphs are added on demand: a page of 1024 x 1024 holds the loading screen's and the menu's many
+        // times over, and another page is opened only when one fills up.
+        _system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, PremultiplyAlpha = true });
+        foreach (var file in fonts.Files)
         {
             try
             {
-                _system.AddFont(File.ReadAllBytes(file));
+                _system.AddFont(file.Data);
                 HasFonts = true;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException)
             {
-                log.Error($"Font '{file}' could not be loaded: {e.Message}");
+                log.Error($"Font '{file.Path}' could not be loaded: {e.Message}");
             }
         }
         if (!HasFonts) log.Error("No font could be loaded: texts are not drawn.");

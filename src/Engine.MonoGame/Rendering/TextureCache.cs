@@ -4,34 +4,77 @@ using Zubble.Engine.Logging;
 
 namespace Zubble.Engine.MonoGame.Rendering;
 
-/// <summary>Sprite textures by file, loaded on first use with premultiplied alpha and kept for the run.</summary>
-internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
+/// <summary>
+/// Sprite textures by file, kept for the run. Files are decoded by the <see cref="TextureLoader"/> (on workers
+/// when asked ahead) and uploaded here on the main thread when first drawn, or a few a frame when prefetched.
+/// </summary>
+internal sealed class TextureCache(GraphicsDevice device, TextureLoader loader, Log log) : IDisposable
 {
-    readonly Dictionary<string, Texture2D?> _byPath = new(StringComparer.Ordinal);
+    static readonly TimeSpan DecodeTimeout = TimeSpan.FromSeconds(10);
+    readonly Dictionary<string, Entry> _byPath = new(StringComparer.Ordinal);
 
     public int Count => _byPath.Count;
 
+    public bool IsLoaded(Sprite sprite) => _byPath.ContainsKey(sprite.TexturePath);
+
     /// <summary>The sprite's texture, or null when its file cannot be read (said once per file).</summary>
-    public Texture2D? Get(Sprite sprite)
+    public Texture2D? Get(Sprite sprite) => EntryFor(sprite.TexturePath).Texture;
+
+    /// <summary>True when the sprite's texture is loaded and has no transparent pixel.</summary>
+    public bool IsOpaque(Sprite sprite) => EntryFor(sprite.TexturePath).Opaque;
+
+    /// <summary>Starts decoding the sprite's file on a worker for a coming frame.</summary>
+    public void Request(Sprite sprite)
     {
-        if (_byPath.TryGetValue(sprite.TexturePath, out var cached)) return cached;
-        Texture2D? texture = null;
-        try
+        if (!IsLoaded(sprite)) loader.Request(sprite.TexturePath);
+    }
+
+    /// <summary>Queues the sprite's file for decoding in the background, for a later frame.</summary>
+    public void Prefetch(Sprite sprite)
+    {
+        if (!IsLoaded(sprite)) loader.Prefetch(sprite.TexturePath);
+    }
+
+    /// <summary>Uploads one picture the background has finished, if any; true when it did.</summary>
+    public bool UploadPrefetched()
+    {
+        var file = loader.NextFinished();
+        if (file == null) return false;
+        EntryFor(file);
+        return true;
+    }
+
+    Entry EntryFor(string file)
+    {
+        if (_byPath.TryGetValue(file, out var entry)) return entry;
+        var job = loader.Take(file, DecodeTimeout);
+        entry = new Entry(null, false);
+        if (job.Image is { } image)
         {
-            using var stream = File.OpenRead(sprite.TexturePath);
-            texture = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            try
+            {
+                var texture = new Texture2D(device, image.Width, image.Height);
+                texture.SetData(image.Pixels);
+                entry = new Entry(texture, image.Opaque);
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+            {
+                log.Error($"Texture '{file}' could not be loaded: {e.Message}");
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        else
         {
-            log.Error($"Texture '{sprite.TexturePath}' could not be loaded: {e.Message}");
+            log.Error($"Texture '{file}' could not be loaded: {(job.TimedOut ? "decoding took too long" : job.Error)}");
         }
-        _byPath[sprite.TexturePath] = texture;
-        return texture;
+        _byPath[file] = entry;
+        return entry;
     }
 
     public void Dispose()
     {
-        foreach (var t in _byPath.Values) t?.Dispose();
+        foreach (var e in _byPath.Values) e.Texture?.Dispose();
         _byPath.Clear();
     }
+
+    readonly record struct Entry(Texture2D? Texture, bool Opaque);
 }

@@ -21,6 +21,7 @@ public class GameHost : IDisposable
         var log = new Log();
         log.AddSink(Log.ConsoleSink);
         var store = new KeyValueStore(options.DataDirectory == null ? null : Path.Combine(options.DataDirectory, "prefs.json"), log);
+        Fonts = FontSet.Read(options.FontFiles, log);
         Platform = new DesktopPlatform(log, store, options.Language ?? SystemLanguageReader.FromEnvironment(), options.DeepLink);
         Services = new EngineServices
         {
@@ -31,12 +32,15 @@ public class GameHost : IDisposable
             Platform = Platform,
             Audio = audio ?? new SilentAudioBackend(),
             Web = new WebClient(options.WebTimeout),
-            Text = TrueTypeMeasurer.Create(options.FontFiles, log),
+            Text = TrueTypeMeasurer.Create(Fonts, log),
         };
         Scene = new SceneRoot(Services, options.CanvasSize);
     }
 
     public HostOptions Options { get; }
+
+    /// <summary>The font files, read once for the measurer and for a renderer.</summary>
+    public FontSet Fonts { get; }
 
     public EngineServices Services { get; }
 

@@ -18,21 +18,17 @@ public sealed class TrueTypeMeasurer : ITextMeasurer
     /// <summary>False when no font file could be read and widths are estimated.</summary>
     public bool HasFonts => _fonts.Length > 0;
 
-    public static ITextMeasurer Create(IReadOnlyList<string> fontFiles, Log log)
+    public static ITextMeasurer Create(IReadOnlyList<string> fontFiles, Log log) => Create(FontSet.Read(fontFiles, log), log);
+
+    /// <summary>A measurer over fonts already read (the renderer draws with the same bytes).</summary>
+    public static ITextMeasurer Create(FontSet fontSet, Log log)
     {
         var fonts = new List<FontFace>();
-        foreach (var file in fontFiles)
+        foreach (var file in fontSet.Files)
         {
-            try
-            {
-                var face = File.Exists(file) ? FontFace.Load(File.ReadAllBytes(file)) : null;
-                if (face != null) fonts.Add(face);
-                else log.Warning($"Font '{file}' not found or unreadable.");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Warning($"Font '{file}' unreadable: {e.Message}");
-            }
+            var face = FontFace.Load(file.Data);
+            if (face != null) fonts.Add(face);
+            else log.Warning($"Font '{file.Path}' not found or unreadable.");
         }
         if (fonts.Count == 0) log.Warning("No font files: text sizes are estimated and will not match the drawn text.");
         return new TrueTypeMeasurer(fonts.ToArray());
