@@ -6,9 +6,7 @@ namespace Zubble.Server.Tests;
 /// <summary>The embedded server started on a socket the game bound before it: its port is known at once.</summary>
 public sealed class ListenerTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "zubble-server-tests", Guid.NewGuid().ToString("N"));
-
-    public ListenerTests() => Directory.CreateDirectory(dir);
+    private readonly TempFolder dir = new("server");
 
     [Fact]
     public async Task RequestSentBeforeTheServerStartsIsAnswered()
@@ -23,15 +21,11 @@ public sealed class ListenerTests : IDisposable
         var early = http.GetStringAsync($"http://127.0.0.1:{port}/event/switch?package=p&version=10&os=android");
         await Task.Delay(100);
         Assert.False(early.IsCompleted);
-        await using var server = await EmbeddedServer.StartAsync(new ServerSettings { DatabasePath = Path.Combine(dir, "zubble.db") }, listener);
+        await using var server = await EmbeddedServer.StartAsync(new ServerSettings { DatabasePath = dir.File("zubble.db") }, listener);
 
         Assert.Equal(port, server.BaseAddress.Port);
         Assert.Equal("{\"store_review\": false}", await early);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => dir.Dispose();
 }

@@ -7,9 +7,7 @@ namespace Zubble.Engine.MonoGame.Tests.Rendering;
 /// <summary>Pictures decoded off the main thread must come out as the device's own loader made them.</summary>
 public sealed class TextureLoaderTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "zubble-loader-" + Guid.NewGuid().ToString("N"));
-
-    public TextureLoaderTests() => Directory.CreateDirectory(_dir);
+    readonly TempFolder _dir = new("loader");
 
     [Fact]
     public void DecodedPixelsArePremultipliedAsTheDeviceLoaderDoes()
@@ -53,21 +51,17 @@ public sealed class TextureLoaderTests : IDisposable
     [Fact]
     public void AMissingFileGivesItsReasonInsteadOfAPicture()
     {
-        var job = new TextureLoader().Take(Path.Combine(_dir, "none.png"), TimeSpan.FromSeconds(10));
+        var job = new TextureLoader().Take(_dir.File("none.png"), TimeSpan.FromSeconds(10));
         Assert.Null(job.Image);
         Assert.NotNull(job.Error);
     }
 
     string Write(string name, int width, int height, byte[] rgba)
     {
-        var file = Path.Combine(_dir, name);
+        var file = _dir.File(name);
         using (var stream = File.Create(file)) PngWriter.Write(stream, width, height, rgba);
         return file;
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _dir.Dispose();
 }
