@@ -19,6 +19,8 @@ public static class CommandLine
           --server URL                talk to that rewards server instead of the embedded one
           --lang en|ru|ja|ko|de       take that as the system language
           --seed N                    seed the random source
+          --deeplink URI              hand the game a deep link after start-up (as a campaign link would)
+          --collect-analytics         also send the analytics events to the rewards server's collector
           --verbose                   keep the log on (the game switches it off once started)
           --diagnostics               show the engine's diagnostic scene instead of the game
           -h, --help                  show this text
@@ -48,11 +50,13 @@ public static class CommandLine
                 case "--headless":
                 case "--verbose":
                 case "--diagnostics":
+                case "--collect-analytics":
                     if (inline != null) { error = $"{name} takes no value."; return null; }
                     o = name switch
                     {
                         "--headless" => o with { Headless = true },
                         "--verbose" => o with { Verbose = true },
+                        "--collect-analytics" => o with { CollectAnalytics = true },
                         _ => o with { Diagnostics = true },
                     };
                     continue;
@@ -64,6 +68,7 @@ public static class CommandLine
                 case "--server":
                 case "--lang":
                 case "--seed":
+                case "--deeplink":
                     break;
                 default:
                     error = arg.StartsWith('-') ? $"Unknown option {name}." : $"Unexpected argument '{arg}'.";
@@ -113,6 +118,13 @@ public static class CommandLine
                     return null;
                 }
                 return o with { AutoplaySeconds = seconds };
+            case "--deeplink":
+                if (value.Trim().Length == 0 || value.Length > 2048 || value.Any(char.IsControl))
+                {
+                    error = "--deeplink needs a link of at most 2048 characters.";
+                    return null;
+                }
+                return o with { DeepLink = value };
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                 {

@@ -30,6 +30,12 @@ public sealed record LaunchOptions
     /// <summary>A rewards server to talk to instead of the embedded one.</summary>
     public Uri? ServerUrl { get; init; }
 
+    /// <summary>A deep link handed to the game after start-up.</summary>
+    public string? DeepLink { get; init; }
+
+    /// <summary>Sends the analytics events to the rewards server's collector as well.</summary>
+    public bool CollectAnalytics { get; init; }
+
     /// <summary>Keeps the engine's log on after start-up.</summary>
     public bool Verbose { get; init; }
 

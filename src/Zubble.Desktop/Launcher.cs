@@ -18,6 +18,7 @@ public static class Launcher
             FontFiles = AppContent.FontFiles,
             Seed = o.Seed ?? Environment.TickCount,
             Language = o.Language,
+            DeepLink = o.DeepLink,
         };
     }
 
@@ -35,6 +36,8 @@ public static class Launcher
             KeepLogging = o.Verbose,
             AutoplaySeconds = o.AutoplaySeconds,
             ReportFile = o.ReportFile,
+            DataDirectory = h.DataDirectory,
+            Analytics = new Vantix.AnalyticsSettings { UseCollector = o.CollectAnalytics },
         });
     }
 

@@ -28,6 +28,9 @@ public sealed class RewardsServer : IDisposable
 
     public const string DatabaseFile = "rewards.db";
 
+    /// <summary>Where the embedded server's collector writes the events it receives (with --collect-analytics).</summary>
+    public const string CollectedAnalyticsFile = "collected-analytics.jsonl";
+
     public static RewardsServer Begin(LaunchOptions o, string dataDir)
     {
         if (o.ServerUrl != null) return new RewardsServer(null, null, o.ServerUrl);
@@ -36,6 +39,7 @@ public sealed class RewardsServer : IDisposable
             DatabasePath = Path.Combine(dataDir, DatabaseFile),
             // The player's day ends at the player's midnight.
             TimeZone = TimeZoneInfo.Local.Id,
+            AnalyticsCollectorPath = o.CollectAnalytics ? Path.Combine(dataDir, CollectedAnalyticsFile) : null,
         };
         Socket? listener = null;
         try

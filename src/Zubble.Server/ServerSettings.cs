@@ -44,6 +44,15 @@ public sealed class ServerSettings
     public string[] CampaignAdvertisingIds { get; set; } = [];
     public string DefaultCountry { get; set; } = "US";
 
+    /// <summary>The analytics collector's JSON-lines file; null or empty leaves the collector off.</summary>
+    public string? AnalyticsCollectorPath { get; set; }
+
+    /// <summary>The app token the collector accepts; empty accepts any token of the right form.</summary>
+    public string AnalyticsAppToken { get; set; } = "";
+
+    /// <summary>The attribution network the collector reports for an advertising id in <see cref="CampaignAdvertisingIds"/>.</summary>
+    public string CampaignNetwork { get; set; } = "Campaign";
+
     /// <summary>Country codes by client address, for example "10.1.2.3=DE,192.168.0.7=FR".</summary>
     public string CountryByAddress { get; set; } = "";
 

@@ -18,6 +18,10 @@ public static class ZubbleApp
         var (serverRoot, _) = ServerWindowBuilder.Build(scene, settings);
         serverRoot.SetParent(scene.Root);
 
+        var (analytics, deepLink) = AnalyticsBuilder.Build(settings);
+        analytics.SetParent(scene.Root);
+        deepLink.SetParent(scene.Root);
+
         // Videos play full screen above everything, as the ad SDK's own screen would.
         var (adsRoot, _) = AdsBuilder.Build(scene, settings);
         adsRoot.SetParent(scene.Root);

@@ -17,7 +17,7 @@ public static class TestHost
     /// <summary>A headless host; without a data folder its store stays in memory.</summary>
     /// <param name="latinOnly">Load only the first font, for tests that draw no Hangul.</param>
     public static HeadlessHost Create(string? dataDir = null, int seed = 1, SystemLanguage language = SystemLanguage.English,
-        TimeSpan? webTimeout = null, bool latinOnly = false) => new(new HostOptions
+        TimeSpan? webTimeout = null, bool latinOnly = false, string? deepLink = null) => new(new HostOptions
         {
             DataDirectory = dataDir,
             ResourceRoot = Resources,
@@ -25,6 +25,7 @@ public static class TestHost
             Seed = seed,
             Language = language,
             WebTimeout = webTimeout ?? TimeSpan.FromSeconds(15),
+            DeepLink = deepLink,
         });
 
     static string FindRepoRoot()

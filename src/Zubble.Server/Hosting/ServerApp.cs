@@ -60,6 +60,7 @@ public static class ServerApp
         var app = builder.Build();
         ProtocolEndpoints.Map(app);
         ServiceEndpoints.Map(app, settings);
+        Analytics.CollectorEndpoints.Map(app, settings);
         return app;
     }
 

@@ -35,6 +35,12 @@ public sealed class AppSettings
     /// <summary>How the simulated ad network fills and plays; tests set always-fill, never-fill or a fixed latency.</summary>
     public AdNetworkSettings AdNetwork { get; init; } = new();
 
+    /// <summary>Tokens of the analytics service and the addresses of the attribution check and collector.</summary>
+    public AnalyticsSettings Analytics { get; init; } = new();
+
+    /// <summary>The program's data folder, where the analytics events are written; null writes no file (tests).</summary>
+    public string? DataDirectory { get; set; }
+
     public string CountryAddress => CountryBaseAddress ?? ServerBaseAddress;
 
     public string StoreReviewAddress => StoreReviewBaseAddress ?? ServerBaseAddress;

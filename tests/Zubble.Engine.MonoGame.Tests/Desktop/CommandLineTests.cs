@@ -26,7 +26,7 @@ public sealed class CommandLineTests
     public void Every_option_is_read()
     {
         var o = Parse("--headless", "--frames", "12", "--data-dir", "/tmp/z", "--lang", "ja", "--seed", "-3",
-            "--autoplay", "2.5", "--report", "r.json", "--server=http://127.0.0.1:5000/");
+            "--autoplay", "2.5", "--report", "r.json", "--server=http://127.0.0.1:5000/", "--deeplink", "zubble://campaign?c=7", "--collect-analytics");
         Assert.True(o.Headless);
         Assert.Equal(12, o.Frames);
         Assert.Equal("/tmp/z", o.DataDirectory);
@@ -35,6 +35,8 @@ public sealed class CommandLineTests
         Assert.Equal(2.5, o.AutoplaySeconds);
         Assert.Equal("r.json", o.ReportFile);
         Assert.Equal(new Uri("http://127.0.0.1:5000/"), o.ServerUrl);
+        Assert.Equal("zubble://campaign?c=7", o.DeepLink);
+        Assert.True(o.CollectAnalytics);
 
         var shot = Parse("--screenshot", "a.png", "--frames", "30");
         Assert.Equal("a.png", shot.ScreenshotFile);
@@ -66,6 +68,7 @@ public sealed class CommandLineTests
     [InlineData("--server ftp://x", "http or https")]
     [InlineData("--seed 1 --seed 2", "given twice")]
     [InlineData("--headless=yes", "takes no value")]
+    [InlineData("--deeplink zubble://a\u0007b", "--deeplink needs a link")]
     public void Mistakes_are_refused_with_a_clear_message(string line, string expected)
     {
         var o = CommandLine.Parse(line.Split(' '), out var error);

@@ -39,14 +39,14 @@ public sealed class ShellScript : StepScript<ShellScript>, IAsyncDisposable
     /// <summary>Starts the app; a server (and data folder) of an earlier script can be reused for a second start.</summary>
     public static async Task<ShellScript> StartAsync(SystemLanguage language = SystemLanguage.English, string? dataDir = null,
         EmbeddedServer? server = null, ServerSettings? serverSettings = null, DateTime? now = null, Action<ServerSettings>? configureServer = null,
-        Action<HeadlessHost>? beforeBuild = null, Action<AppSettings>? configureApp = null)
+        Action<HeadlessHost>? beforeBuild = null, Action<AppSettings>? configureApp = null, string? deepLink = null)
     {
         var ownFolder = dataDir == null ? new TempFolder("shell") : null;
         dataDir ??= ownFolder!.Path;
         bool owns = server == null;
         serverSettings ??= NewServerSettings(dataDir, configureServer);
         server ??= await StartServerAsync(serverSettings);
-        var host = TestHost.Create(dataDir, seed: 5, language, webTimeout: TimeSpan.FromSeconds(5));
+        var host = TestHost.Create(dataDir, seed: 5, language, webTimeout: TimeSpan.FromSeconds(5), deepLink: deepLink);
         var script = new ShellScript(server, serverSettings, dataDir, owns, ownFolder, host) { Now = now ?? new DateTime(2025, 3, 10, 12, 0, 0) };
         PlayerDataManager.Clock = () => script.Now;
         beforeBuild?.Invoke(host);

@@ -22,6 +22,7 @@ public sealed class AutoplayReport
     [JsonPropertyName("videos_watched")] public int videos_watched;
     [JsonPropertyName("videos_failed")] public int videos_failed;
     [JsonPropertyName("interstitials")] public int interstitials;
+    [JsonPropertyName("analytics_events")] public int analytics_events;
     [JsonPropertyName("server_videos_confirmed")] public int? server_videos_confirmed;
     [JsonPropertyName("near_miss_merges")] public int near_miss_merges;
     [JsonPropertyName("max_column")] public int max_column;

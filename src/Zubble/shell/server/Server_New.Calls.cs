@@ -152,6 +152,8 @@ public sealed partial class Server_New
                     break;
                 case 1:
                     panel.user_tickets = a.user_tickets;
+                    // Game rewards are the usual way past 1000 tickets; the analytics count that crossing too.
+                    TicketCheck();
                     break;
             }
             if (r.bramo_flag == 1) onTaskEvent?.Invoke(PlayerTaskTarget.SpinWheelOnce, 1);
