@@ -23,7 +23,7 @@ public static class Launcher
     }
 
     /// <summary>Fills the scene: the game and its shell talking to the rewards server, or the diagnostic scene.</summary>
-    static void Populate(SceneRoot scene, LaunchOptions o, RewardsServer? server)
+    static void Populate(SceneRoot scene, LaunchOptions o, HostOptions h, RewardsServer? server)
     {
         if (server == null)
         {
@@ -62,7 +62,7 @@ public static class Launcher
             ScreenshotFrames = o.Frames ?? 60,
         });
         using var signals = new QuitSignals(host.Platform.Quit);
-        Populate(host.Scene, o, server);
+        Populate(host.Scene, o, h, server);
         if (server != null) StartupReport.Follow(host.Scene);
         int exit = host.Run();
         if (host.FailureMessage != null) throw new StartupFailure(host.FailureMessage);
@@ -77,7 +77,7 @@ public static class Launcher
         // The virtual clock would race ahead of real answers; with pacing a request costs no game time.
         using var host = new HeadlessHost(h) { NetworkPacing = TimeSpan.FromSeconds(5) };
         using var signals = new QuitSignals(host.Platform.Quit);
-        Populate(host.Scene, o, server);
+        Populate(host.Scene, o, h, server);
         if (o.AutoplaySeconds is double seconds)
         {
             var report = AutoplayRunner.Run(host, seconds, o.ReportFile, server == null ? null : server.VideosConfirmed);
