@@ -33,5 +33,7 @@ public static class ZubbleApp
         resources.RegisterTemplate(UI.MenuPath, MenuBuilder.Template(scene));
         resources.RegisterTemplate(UI.PathOf((int)PopPanel.Loading)!, LoadingBuilder.Template(scene));
         resources.RegisterTemplate(UI.PathOf((int)BasePanel.Zubble)!, ZubblePageBuilder.Build);
+        resources.RegisterTemplate(UI.PathOf((int)PopPanel.GetCash)!, GetCashBuilder.Template(scene));
+        resources.RegisterTemplate(UI.PathOf((int)PopPanel.GetReward)!, GetRewardBuilder.Template(scene));
     }
 }

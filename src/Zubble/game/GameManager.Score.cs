@@ -113,6 +113,17 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>
+    /// The account level-up claim reported <paramref name="sent"/> of the unsent merges; they are no longer
+    /// pending, and the progress is saved so a restart cannot report them again.
+    /// </summary>
+    public void TakeMergesReportedElsewhere(int sent)
+    {
+        var d = PlayerDataManager.playerData;
+        d.unSendMergeNum = Math.Max(0, d.unSendMergeNum - Math.Max(0, sent));
+        MainController.Instance?.SaveData();
+    }
+
     public void LevelUp(bool isGuide)
     {
         MainController.Instance.SetCurrentBallState(false);

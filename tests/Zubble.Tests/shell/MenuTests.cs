@@ -117,26 +117,53 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public async Task A_flying_reward_grows_its_target_redraws_the_balance_and_settles_at_size_1()
+    public async Task A_flying_reward_grows_its_target_redraws_the_balance_at_the_peak_and_settles_at_size_1()
     {
         var (s, _) = await Start();
         await using var __ = s;
         var menu = UI.MenuPanel!;
         var target = menu.gold_numText.Node.Parent!;
-        float peak = 1;
-        s.Step("gold lands", () =>
+        string before = menu.gold_numText.Value;
+        float peak = 1, scaleWhenRedrawn = 0;
+        s.Step("gold is paid and flies in", () =>
         {
             Save.data.allData!.user_panel.user_gold_live = 12345;
             UI.FlyReward(ShellReward.Gold, 5, Vector2.Zero, true);
         });
-        for (int i = 0; i < 30; i++)
+        s.Check("icons fly", () => Vantix.FlyReward.Instance!.IsFlying);
+        for (int i = 0; i < 60; i++)
         {
+            // The panel manager resumes the menu every frame without a pop-up; that must not draw the paid figure early.
+            menu.Pause();
+            menu.Resume();
             peak = MathF.Max(peak, target.LocalScale.X);
+            if (scaleWhenRedrawn == 0 && menu.gold_numText.Value != before) scaleWhenRedrawn = target.LocalScale.X;
             s.Frames(1);
         }
         Assert.Equal(1.3f, peak, 3);
+        Assert.Equal(1.3f, scaleWhenRedrawn, 3);
         Assert.Equal("12,345", menu.gold_numText.Value);
         Assert.Equal(Vector2.One, target.LocalScale);
+    }
+
+    [Fact]
+    public async Task A_reward_flying_in_while_another_target_grows_restarts_the_pulse_for_the_new_one()
+    {
+        var (s, _) = await Start();
+        await using var __ = s;
+        var menu = UI.MenuPanel!;
+        var gold = menu.gold_numText.Node.Parent!;
+        var cash = menu.cash_numText.Node.Parent!;
+        s.Step("gold flies in", () => UI.FlyReward(ShellReward.Gold, 1, Vector2.Zero, false));
+        await s.WaitUntil("the gold target grows", () => gold.LocalScale.X > 1.1f, 2);
+        s.Step("cash flies in", () =>
+        {
+            Save.data.allData!.user_panel.user_doller_live = 2500 * 3;
+            UI.FlyReward(ShellReward.Cash, 1, Vector2.Zero, false);
+        });
+        await s.WaitUntil("the cash target grows", () => cash.LocalScale.X > 1.1f, 2);
+        s.Check("gold is back to its size", () => gold.LocalScale == Vector2.One)
+         .Frames(40).Check("cash settles, redrawn", () => cash.LocalScale == Vector2.One && menu.cash_numText.Value == Extension.GetCashShowString(300));
     }
 
     [Fact]

@@ -109,7 +109,7 @@ public sealed class ShellRootTests
     }
 
     [Fact]
-    public async Task A_merge_at_99_of_100_experience_raises_the_level_and_asks_for_the_level_reward()
+    public async Task A_merge_at_99_of_100_experience_asks_for_the_level_reward_and_the_level_waits_for_the_server()
     {
         await using var s = await ShellScript.StartAsync();
         await s.ToMenu();
@@ -119,9 +119,13 @@ public sealed class ShellRootTests
         var p = Save.data.allData!.user_panel;
         int level = p.user_level;
         s.Step("a merge", () => { p.user_exp = 99; p.level_exp = 100; p.next_level = 25; p.level_type = Vantix.Reward.Ticket; Master.Instance.AddLocalExp(); });
-        Assert.Equal(level + 1, p.user_level);
-        Assert.Equal(1, p.user_exp);
+        // Only the server raises the level (through the reward's claim): the bar stays full meanwhile.
+        Assert.Equal(level, p.user_level);
+        Assert.Equal(101, p.user_exp);
+        Assert.Equal(1f, UI.MenuPanel!.exp_progressImage.FillAmount);
         await s.WaitUntil("the level reward pop-up shows", () => journal.Contains($"show GetReward 3,25,2,{level + 1}"), 5);
+        s.Step("another merge", () => Master.Instance.AddLocalExp()).Frames(60);
+        Assert.Single(journal, j => j.StartsWith("show GetReward", StringComparison.Ordinal));
     }
 
     [Fact]

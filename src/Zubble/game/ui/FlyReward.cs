@@ -56,48 +56,10 @@ public sealed class FlyReward : Component
 
     void RandomSpawnPos()
     {
-        list_allEndPos.Clear();
         flyNum = Math.Clamp(flyNum, 0, maxFlyNum);
-        var parent = go_FlyOne.Parent!;
-        while (list_allFly.Count < flyNum)
-        {
-            var clone = new Node(go_FlyOne.Name) { SizeDelta = go_FlyOne.SizeDelta };
-            clone.SetParent(parent);
-            var img = clone.AddComponent<Image>();
-            img.RaycastTarget = false;
-            list_allFly.Add(clone);
-            list_allFlyImage.Add(img);
-        }
-        offsets.Clear();
-        float e = f_OffsetX_EachPart;
-        if (flyNum % 2 == 1)
-        {
-            offsets.Add(0);
-            for (int k = 1; offsets.Count < flyNum; k++)
-            {
-                offsets.Add(k * e);
-                if (offsets.Count < flyNum) offsets.Add(-k * e);
-            }
-        }
-        else
-        {
-            for (int k = 0; offsets.Count < flyNum; k++)
-            {
-                offsets.Add((k + 0.5f) * e);
-                offsets.Add(-(k + 0.5f) * e);
-            }
-        }
-        var sprite = SpriteManager.Instance.GetSprite(SpriteAtlas_Name.Fly, flyType.ToString());
-        var random = Scene.Services.Random;
-        for (int i = 0; i < flyNum; i++)
-        {
-            int pick = random.Range(0, offsets.Count);
-            list_allEndPos.Add(StartPos + new Vector3(offsets[pick], 0, 0));
-            offsets.RemoveAt(pick);
-            list_allFlyImage[i].Color = Color.White;
-            list_allFlyImage[i].Sprite = sprite;
-        }
-        for (int i = flyNum; i < list_allFlyImage.Count; i++) list_allFlyImage[i].Color = Color.Clear;
+        IconSpread.Grow(list_allFly, list_allFlyImage, flyNum);
+        IconSpread.Lay(list_allEndPos, offsets, list_allFlyImage, StartPos, flyNum, f_OffsetX_EachPart,
+            SpriteManager.Instance.GetSprite(SpriteAtlas_Name.Fly, flyType.ToString()), Scene.Services.Random);
     }
 
     void Place(int i, Vector3 p) => list_allFly[i].WorldPosition = new Vector2(p.X, p.Y);

@@ -36,6 +36,8 @@ public static class MasterBuilder
         // The game's pop-ups, reward flights and tips show above the menu bars, under the shell's own pop-ups.
         Stretched(root, GameOverlayRoot);
         master.PopRoot = Stretched(root, "PopRoot");
+        // Reward icons fly from a closing pop-up to the menu's balances, so they pass above both.
+        FlyRewardBuilder.Build(root);
         master.AudioRoot = Stretched(root, "AudioRoot");
 
         var particles = Stretched(root, "Particles");

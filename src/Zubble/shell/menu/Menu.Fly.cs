@@ -11,28 +11,46 @@ public sealed partial class Menu
     TaskHandle? _shakeCor;
     Node? _expanding;
 
-    /// <summary>
-    /// The shell's flying-reward service plugs in here; it flies from start to target and calls the arrival
-    /// callback. Until it exists the reward lands at once.
-    /// </summary>
-    public Action<Reward, int, Vector2, Vector2, bool, Action>? flyService;
+    Action<Reward>? _flyOver;
+
+    // A balance whose icons are still flying keeps its old figure until the first one lands (see Resume).
+    Reward _heldBalance = Reward.Null;
 
     public void FlyReward_GetTargetPosAndCallback_ThenFly(Reward type, int num, Vector2 startWorldPos, bool isZubble)
     {
         Vector2 target = fly_target_dic.TryGetValue(type, out var node) ? node.WorldPosition : Vector2.Zero;
-        void Arrived() => FlyOverCallback(type);
-        if (flyService != null) flyService(type, num, startWorldPos, target, isZubble, Arrived);
-        else Arrived();
+        var fly = FlyReward.Instance;
+        // A flight cut short never lands, so the balance it held is drawn now.
+        if (_heldBalance != Reward.Null && _heldBalance != type) RedrawBalance(_heldBalance);
+        _heldBalance = Reward.Null;
+        if (fly == null)
+        {
+            FlyOverCallback(type);
+            return;
+        }
+        if (num > 0 && fly_target_dic.ContainsKey(type)) _heldBalance = type;
+        fly.FlyToTarget(startWorldPos, target, num, type, _flyOver ??= FlyOverCallback, isZubble);
     }
 
     void FlyOverCallback(Reward type)
     {
         StopCoroutine(_expandCor);
-        // A target left half-grown by the interrupted expansion goes back to its size.
-        if (_expanding != null) _expanding.LocalScale = Vector2.One;
+        // A different target left half-grown by the interrupted expansion goes back to its size; the same
+        // target keeps growing from where it is, so a stream of icons makes one pulse rather than a stutter.
+        if (_expanding != null && (!fly_target_dic.TryGetValue(type, out var next) || next != _expanding)) _expanding.LocalScale = Vector2.One;
         _expanding = null;
         _expandCor = StartCoroutine(ExpandTarget(type));
     }
+
+    void RedrawBalance(Reward type)
+    {
+        if (type == Reward.Ticket) UpdateTicketText();
+        else if (type == Reward.Cash) UpdateCashText();
+        else if (type == Reward.Gold) UpdateGoldText();
+    }
+
+    /// <summary>True while icons of <paramref name="type"/> fly to a balance that still shows its old figure.</summary>
+    bool IsHeld(Reward type) => _heldBalance == type;
 
     IEnumerator ExpandTarget(Reward type)
     {
@@ -46,9 +64,8 @@ public sealed partial class Menu
             if (s >= 1.3f) break;
             yield return null;
         }
-        if (type == Reward.Ticket) UpdateTicketText();
-        else if (type == Reward.Cash) UpdateCashText();
-        else if (type == Reward.Gold) UpdateGoldText();
+        if (_heldBalance == type) _heldBalance = Reward.Null;
+        RedrawBalance(type);
         while (s > 1f)
         {
             yield return null;

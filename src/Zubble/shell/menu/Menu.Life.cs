@@ -88,9 +88,10 @@ public sealed partial class Menu
     {
         if (!isPause) return;
         isPause = false;
-        UpdateGoldText();
-        UpdateCashText();
-        UpdateTicketText();
+        // A reward paid by the pop-up that just closed is drawn when its first icon lands instead.
+        if (!IsHeld(Reward.Gold)) UpdateGoldText();
+        if (!IsHeld(Reward.Cash)) UpdateCashText();
+        if (!IsHeld(Reward.Ticket)) UpdateTicketText();
         UpdateHeadIcon();
     }
 

@@ -4,6 +4,11 @@ public sealed partial class Menu
 {
     static AllData? Account => Save.data.allData;
 
+    bool _newPlayerRewardAsked;
+
+    /// <summary>The new-player gift's pop-up has closed, paid or not; a later refresh may offer it again.</summary>
+    public void OnNewPlayerRewardClosed() => _newPlayerRewardAsked = false;
+
     public void UpdateGoldText() => gold_numText.Value = Extension.GetTokenShowString(Account?.user_panel.user_gold_live ?? 0);
 
     public void UpdateCashText() => cash_numText.Value = Extension.GetCashShowString((Account?.user_panel.user_doller_live ?? 0) / 25);
@@ -21,7 +26,12 @@ public sealed partial class Menu
             UpdateCashText();
             return;
         }
-        if (!all.user_panel.new_reward) UI.ShowPopPanel(PopPanel.GetCash, [0, all.user_panel.new_data_num]);
+        // Every refresh runs this check; the gift is offered once until its pop-up has closed.
+        if (!all.user_panel.new_reward && !_newPlayerRewardAsked)
+        {
+            _newPlayerRewardAsked = true;
+            UI.ShowPopPanel(PopPanel.GetCash, [0, all.user_panel.new_data_num]);
+        }
         var winners = all.award_ranking.ranking;
         if (winners != null && !all.day_flag)
         {

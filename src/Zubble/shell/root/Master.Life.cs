@@ -77,6 +77,8 @@ public sealed partial class Master
         }
         UI.ShowMenuPanel();
         GameManager.Instance?.WhenLoadingGameEnd();
+        // Experience reported in an earlier session may already hold a level-up to claim.
+        OnServerExpAnswer();
     }
 
     /// <summary>Turns the B-pack state on for good (attribution, deep link); true when it changed.</summary>
@@ -149,6 +151,7 @@ public sealed partial class Master
     {
         StartTimeDown();
         UI.MenuPanel?.RefreshTokenText();
+        OnServerExpAnswer();
         if (UI.CurrentBasePanel is IAccountRefreshed page) page.OnAccountRefreshed();
     }
 

@@ -71,25 +71,6 @@ public sealed partial class Master
             guidemaskGo1.AnchoredPosition -= new System.Numerics.Vector2(0, TopMoveDownOffset);
     }
 
-    /// <summary>The experience of one merge; an account level-up opens its reward pop-up.</summary>
-    public void AddLocalExp()
-    {
-        var panel = Save.data.allData?.user_panel;
-        if (panel == null) return;
-        panel.user_exp += 2;
-        UI.MenuPanel?.UpdateHeadIcon();
-        if (panel.level_exp <= 0 || panel.user_exp < panel.level_exp) return;
-        panel.user_level += 1;
-        panel.user_exp -= panel.level_exp;
-        UI.ShowPopPanel(PopPanel.GetReward, [(int)panel.level_type, panel.next_level, 2, panel.user_level]);
-        GameManager.Instance?.OnLevelUpAndStopSendMergeNum();
-        UI.MenuPanel?.UpdateOfferwallRedpoint();
-    }
-
-    /// <summary>Reports merges through the muted merge request; the game keeps the handle to stop it.</summary>
-    public static TaskHandle ConnectServerToSendMergeNum(Action successCallback, int num) =>
-        Server_New.Instance.ConnectToServer_SendZubbleNum_Mute(num, successCallback, null, null);
-
     /// <summary>Wired to every button through AddClickEvent.</summary>
     public static void PlayButtonClickSound() => Audio.PlayOneShot(AudioPlayArea.Button, false);
 }

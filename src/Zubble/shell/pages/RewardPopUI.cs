@@ -1,0 +1,56 @@
+using System.Collections;
+using Zubble.Engine.Scene;
+using Zubble.Engine.Tasks;
+
+namespace Vantix;
+
+/// <summary>
+/// What the reward pop-ups share: turning light rays, the "no thanks" button that appears after a delay,
+/// one claim at a time, and a refused claim that leaves "no thanks" as the way out.
+/// </summary>
+public abstract class RewardPopUI : PopUI
+{
+    /// <summary>Light rays behind the reward, turning while the pop-up shows.</summary>
+    public Node? lightRect;
+
+    protected TaskHandle? _claim;
+    protected bool _claimRefused;
+    TaskHandle? _nothanksDelay;
+
+    /// <summary>The pop-up's "no thanks" button.</summary>
+    protected abstract Node NothanksNode { get; }
+
+    protected bool Claiming => _claim is { IsDone: false };
+
+    public override void Update()
+    {
+        if (lightRect != null && canvasGroup.Alpha > 0) lightRect.Rotation += 24f * Scene.Time.UnscaledDeltaTime;
+    }
+
+    protected void ShowNothanksLater(float seconds)
+    {
+        StopNothanksDelay();
+        _nothanksDelay = StartCoroutine(ShowNothanksAfter(seconds));
+    }
+
+    IEnumerator ShowNothanksAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        NothanksNode.SetActive(true);
+        _nothanksDelay = null;
+    }
+
+    protected void StopNothanksDelay()
+    {
+        StopCoroutine(_nothanksDelay);
+        _nothanksDelay = null;
+    }
+
+    /// <summary>The server refused the claim (its tip says why); "no thanks" becomes the way out.</summary>
+    protected void OnClaimRefused()
+    {
+        _claimRefused = true;
+        StopNothanksDelay();
+        NothanksNode.SetActive(true);
+    }
+}
