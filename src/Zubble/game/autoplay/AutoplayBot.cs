@@ -30,6 +30,8 @@ public sealed partial class AutoplayBot : Component
         var field = MainController.Instance;
         if (game == null || field == null || !GameManager.isLoadingEnd) return;
         if (AttendToAds()) return;
+        // A shell pop-up covers the field; only a drop already under way is let go.
+        if (ShellPopUpBlocks() && !pressed) return;
         if (PressBlockingPopUp(game)) return;
         if (field.GameOverRequests > handledGameOvers)
         {

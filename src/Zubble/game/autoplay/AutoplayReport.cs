@@ -26,6 +26,14 @@ public sealed class AutoplayReport
     [JsonPropertyName("server_videos_confirmed")] public int? server_videos_confirmed;
     [JsonPropertyName("near_miss_merges")] public int near_miss_merges;
     [JsonPropertyName("max_column")] public int max_column;
+    [JsonPropertyName("account_level_ups")] public int account_level_ups;
+    [JsonPropertyName("cash_rewards")] public int cash_rewards;
+    [JsonPropertyName("user_exp")] public int user_exp;
+    [JsonPropertyName("user_cash")] public int user_cash;
+    [JsonPropertyName("server_user_level")] public int server_user_level;
+    [JsonPropertyName("server_user_exp")] public int server_user_exp;
+    [JsonPropertyName("server_user_cash")] public int server_user_cash;
+    [JsonPropertyName("account_matches_server")] public bool account_matches_server;
     [JsonPropertyName("exceptions")] public List<string> exceptions = new();
     [JsonPropertyName("errors")] public List<string> errors = new();
     [JsonPropertyName("frame_ms_p50")] public double frame_ms_p50;

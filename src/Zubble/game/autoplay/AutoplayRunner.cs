@@ -14,6 +14,7 @@ public static partial class AutoplayRunner
         var game = GameManager.Instance ?? throw new InvalidOperationException("The game root has not been built.");
         var bot = game.Node.GetComponent<AutoplayBot>() ?? game.Node.AddComponent<AutoplayBot>();
         var feel = game.Node.GetComponent<FieldFeelWatch>() ?? game.Node.AddComponent<FieldFeelWatch>();
+        StartWithShell(game);
         int maxFrames = (int)Math.Ceiling(seconds / host.FrameSeconds) + 1;
         var frameMs = new double[maxFrames];
         int measured = 0, frames = 0;
@@ -38,6 +39,7 @@ public static partial class AutoplayRunner
         }
         // Let a level-up finish so the board can be saved on the way out.
         host.StepUntil(() => !AnimationAutoEnd.IsAnimation, 10);
+        SettleWithShell(host, bot);
         var field = MainController.Instance;
         var report = new AutoplayReport
         {
@@ -60,6 +62,7 @@ public static partial class AutoplayRunner
         };
         FillAccount(report);
         FillAds(report, bot, videosConfirmedByServer);
+        CompareWithServer(host, report);
         host.Shutdown();
         report.exceptions.AddRange(host.Log.ExceptionTexts);
         report.errors.AddRange(host.Log.ErrorLines);
@@ -83,6 +86,12 @@ public static partial class AutoplayRunner
     }
 
     static partial void FillAccountFromShell(AutoplayReport report);
+
+    static partial void StartWithShell(GameManager game);
+
+    static partial void SettleWithShell(HeadlessHost host, AutoplayBot bot);
+
+    static partial void CompareWithServer(HeadlessHost host, AutoplayReport report);
 
     static void FillAccount(AutoplayReport report) => FillAccountFromShell(report);
 }

@@ -44,6 +44,17 @@ public static partial class UI
         }
     }
 
+    /// <summary>True while requested pop-ups wait for their turn.</summary>
+    public static bool HasPendingPops
+    {
+        get
+        {
+            foreach (var t in allPopTaskOrderList)
+                if (t.taskQueue.Count > 0) return true;
+            return false;
+        }
+    }
+
     /// <summary>Closes the current pop-up; ignored for any other screen or while a close runs.</summary>
     public static void ClosePopPanel(IUIBase panel)
     {
