@@ -88,7 +88,9 @@ public sealed class GetCashTests
         {
             s.Frames(65);
         }
-        Press(s, Pop.nothanksButton);
+        // The back key declines as the button does.
+        if (serverRefuses) Press(s, Pop.nothanksButton);
+        else s.Step("Escape", () => s.Host.Scene.Input.KeyPressed(Zubble.Engine.Input.InputKey.Back));
         await Closed(s);
         Assert.Equal(cash0, Account.user_doller_live);
         Assert.Equal(allowance0 - 1, Game.GetTodayCanGetCashTime());

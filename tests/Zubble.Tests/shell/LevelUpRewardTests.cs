@@ -182,4 +182,33 @@ public sealed class LevelUpRewardTests
         Assert.Null(UI.CurrentPop);
         await ServerAgrees(s);
     }
+
+    // No page opens the slots mode; it shows and pays like the game's rewards, without the level-up's slots and gift ball.
+    [Theory]
+    [InlineData(Vantix.Reward.Ticket, 20, 30, "   x3")]
+    [InlineData(Vantix.Reward.Gold, 50, 50, "   x2")]
+    public async Task The_slots_mode_shows_its_win_and_pays_it(Vantix.Reward kind, int won, int paid, string caption)
+    {
+        await using var s = await Start();
+        int tickets0 = Account.user_tickets, gold0 = Account.user_gold_live, gifts0 = Progress.logGiftBallAppearTime;
+        s.Step("a slots win", () =>
+        {
+            Account.user_double = 15;
+            UI.ShowPopPanel(PopPanel.GetReward, [(int)kind, won, (int)GetRewardArea.PlaySlots]);
+        });
+        await Shown(s);
+        bool tickets = kind == Vantix.Reward.Ticket;
+        s.Check("no title, the win's tip and caption", () => Pop.titleText.Value == ""
+                && Pop.tipText.Value == Language_M.GetMultiLanguageByArea(tickets ? LanguageAreaEnum.GetReward_GetticketsTip : LanguageAreaEnum.GetReward_GetgoldTip)
+                && Pop.doublegetText.Value == Language_M.GetMultiLanguageByArea(LanguageAreaEnum.GET) + caption)
+         .Frames(90).Check("tickets grow by the multiplier behind its badge", () => Pop.numText.Value == paid.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                && Pop.ticket_multipleGo.ActiveSelf == tickets && (!tickets || Pop.ticket_multipleText.Value == "x 1.5"));
+        Press(s, Pop.nothanksButton);
+        await Closed(s);
+        Assert.Equal(tickets0 + (tickets ? paid : 0), Account.user_tickets);
+        Assert.Equal(gold0 + (tickets ? 0 : paid), Account.user_gold_live);
+        s.Frames(5);
+        Assert.Equal(gifts0, Progress.logGiftBallAppearTime);
+        Assert.Equal(0, Pop.PaidLevelUps);
+    }
 }

@@ -31,7 +31,7 @@ public sealed class GetCash : RewardPopUI
 
     static AllData_MainData? Account => Save.data.allData?.user_panel;
 
-    protected override Node NothanksNode => nothanksButton.Node;
+    protected override Button NothanksButton => nothanksButton;
 
     protected override void OnCreate()
     {

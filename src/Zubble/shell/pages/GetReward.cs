@@ -37,7 +37,7 @@ public sealed partial class GetReward : RewardPopUI
     /// <summary>Account level-ups paid through this pop-up in this run.</summary>
     public int PaidLevelUps { get; private set; }
 
-    protected override Node NothanksNode => nothanksButton.Node;
+    protected override Button NothanksButton => nothanksButton;
 
     protected override void OnCreate()
     {

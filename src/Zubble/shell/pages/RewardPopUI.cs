@@ -1,6 +1,7 @@
 using System.Collections;
 using Zubble.Engine.Scene;
 using Zubble.Engine.Tasks;
+using Zubble.Engine.UI;
 
 namespace Vantix;
 
@@ -18,13 +19,18 @@ public abstract class RewardPopUI : PopUI
     TaskHandle? _nothanksDelay;
 
     /// <summary>The pop-up's "no thanks" button.</summary>
-    protected abstract Node NothanksNode { get; }
+    protected abstract Button NothanksButton { get; }
+
+    Node NothanksNode => NothanksButton.Node;
 
     protected bool Claiming => _claim is { IsDone: false };
 
     public override void Update()
     {
         if (lightRect != null && canvasGroup.Alpha > 0) lightRect.Rotation += 24f * Scene.Time.UnscaledDeltaTime;
+        // The back key (Escape) means "no thanks" once that button shows, as a dialog's cancel would.
+        if (Scene.Input.BackPressedThisFrame && NothanksNode.ActiveInHierarchy && NothanksButton.IsInteractable() && ReferenceEquals(UI.CurrentPop, this))
+            NothanksButton.OnClick.Invoke();
     }
 
     protected void ShowNothanksLater(float seconds)
