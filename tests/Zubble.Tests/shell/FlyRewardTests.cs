@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantix;
 using Zubble.Engine.Hosting;
 using Zubble.Engine.Scene;
+using Zubble.Testing;
 
 namespace Zubble.Tests.Shell;
 
@@ -14,7 +15,7 @@ public sealed class FlyRewardTests : IDisposable
 
     public FlyRewardTests()
     {
-        _host = new HeadlessHost(new HostOptions { ResourceRoot = Path.Combine(ShellScript.RepoRoot, "assets", "Resources"), Seed = 2 });
+        _host = TestHost.Create(seed: 2, latinOnly: true);
         _host.Log.Enabled = false;
         // Built detached, as the shell root builds it, so the layer wakes with its parts in place.
         var root = new Node("Root");

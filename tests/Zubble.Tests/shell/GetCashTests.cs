@@ -1,7 +1,7 @@
 using Vantix;
-using Zubble.Engine.Hosting;
 using Zubble.Engine.UI;
 using Zubble.Server;
+using Zubble.Testing;
 
 namespace Zubble.Tests.Shell;
 
@@ -14,21 +14,8 @@ public sealed class GetCashTests
 
     static GameManager Game => GameManager.Instance;
 
-    static async Task<ShellScript> StartPastTheGift(Action<ServerSettings>? server = null)
-    {
-        var s = await ShellScript.StartAsync(configureServer: server);
-        await s.ToMenu();
-        // The new-player gift is declined here; its own test takes it.
-        s.DrainPops();
-        return s;
-    }
-
     static async Task Shown(ShellScript s, GetCashArea area) =>
         await s.WaitUntil($"the {area} cash pop-up is up", () => UI.CheckCurrentPopPanelIs(PopPanel.GetCash) && Pop.getCashArea == area && Pop.tribleButton.IsInteractable());
-
-    static void Press(ShellScript s, Button button) => s.Step("press " + button.Node.Name, () => s.Host.TapAt(HeadlessHost.CenterOf(button.Node)));
-
-    static async Task Closed(ShellScript s) => await s.WaitUntil("the pop-up has closed", () => UI.CurrentPop == null && !Server_New.Instance.WindowShown);
 
     static void GameCash(ShellScript s, int num, bool isWheel = false) =>
         s.Step($"the game pays {num} cash", () => Game.ShowConfirmRewardPanel(global::Reward.Cash, num, true, isWheel));
@@ -36,7 +23,7 @@ public sealed class GetCashTests
     [Fact]
     public async Task The_first_game_cash_is_paid_without_a_video_and_later_ones_after_one()
     {
-        await using var s = await StartPastTheGift();
+        await using var s = await RewardPopScript.StartAsync();
         int cash0 = Account.user_doller_live, total0 = Account.bramo_total_cash, allowance0 = Game.GetTodayCanGetCashTime();
         GameCash(s, 8);
         await Shown(s, GetCashArea.Zubble);
@@ -45,8 +32,8 @@ public sealed class GetCashTests
          .Check("the balance and the amount, bare outside the B pack", () => Pop.cash_numText.Value == Extension.GetCashShowString(cash0 / 25)
              && Pop.add_cashpt_numText.Value == "+" + Extension.GetCashShowString(8) && Pop.add_cashpt_numText.Node.ActiveInHierarchy)
          .Frames(90).Check("no way to decline the free cash", () => !Pop.nothanksButton.Node.ActiveSelf);
-        Press(s, Pop.tribleButton);
-        await Closed(s);
+        s.Press(Pop.tribleButton);
+        await s.PopUpClosed();
         Assert.Equal(cash0 + 8 * 25, Account.user_doller_live);
         Assert.Equal(total0 + 8 * 25, Account.bramo_total_cash);
         Assert.True(Game.GetHasGetFreeGift());
@@ -58,8 +45,10 @@ public sealed class GetCashTests
          .Check("the caption beside it", () => Pop.getText.Node.LocalPosition.X == 61.46283f && Pop.getText.Node.SizeDelta == new System.Numerics.Vector2(534, 110))
          .Frames(50).Check("no thanks waits a second", () => !Pop.nothanksButton.Node.ActiveSelf)
          .Frames(15).Check("then shows", () => Pop.nothanksButton.Node.ActiveSelf);
-        Press(s, Pop.tribleButton);
-        await Closed(s);
+        s.Press(Pop.tribleButton);
+        s.Check("a video plays before the claim", () => Vantix.Ads.Instance!.IsBusy && Account.user_doller_live == cash0 + 8 * 25);
+        await s.SitThroughAds();
+        await s.PopUpClosed();
         Assert.Equal(1, Pop.clickAdTime);
         Assert.Equal(cash0 + 20 * 25, Account.user_doller_live);
         Assert.Equal(allowance0 - 2, Game.GetTodayCanGetCashTime());
@@ -73,14 +62,14 @@ public sealed class GetCashTests
     [InlineData(true)]
     public async Task Cash_not_taken_is_lost_and_still_lowers_the_allowance(bool serverRefuses)
     {
-        await using var s = await StartPastTheGift(c => c.MaxCashRewardsPerDay = serverRefuses ? 0 : 30);
+        await using var s = await RewardPopScript.StartAsync(server: c => c.MaxCashRewardsPerDay = serverRefuses ? 0 : 30);
         int cash0 = Account.user_doller_live, allowance0 = Game.GetTodayCanGetCashTime();
         if (!serverRefuses) s.Step("the free cash was taken before", () => Game.SetHasGetFreeGift());
         GameCash(s, 10);
         await Shown(s, GetCashArea.Zubble);
         if (serverRefuses)
         {
-            Press(s, Pop.tribleButton);
+            s.Press(Pop.tribleButton);
             await s.WaitUntil("the refusal is told", () => s.TipText.Length > 0 && !Server_New.Instance.WindowShown);
             s.Check("the pop-up stays, with a way out", () => UI.CheckCurrentPopPanelIs(PopPanel.GetCash) && Pop.nothanksButton.Node.ActiveSelf);
         }
@@ -89,9 +78,10 @@ public sealed class GetCashTests
             s.Frames(65);
         }
         // The back key declines as the button does.
-        if (serverRefuses) Press(s, Pop.nothanksButton);
+        if (serverRefuses) s.Press(Pop.nothanksButton);
         else s.Step("Escape", () => s.Host.Scene.Input.KeyPressed(Zubble.Engine.Input.InputKey.Back));
-        await Closed(s);
+        await s.SitThroughAds();
+        await s.PopUpClosed();
         Assert.Equal(cash0, Account.user_doller_live);
         Assert.Equal(allowance0 - 1, Game.GetTodayCanGetCashTime());
         Assert.Equal(cash0, (await ServerAccount.ReadAsync(s)).user_doller_live);
@@ -100,42 +90,36 @@ public sealed class GetCashTests
     [Fact]
     public async Task The_new_player_gift_is_paid_once_across_restarts()
     {
-        string dir = ShellScript.NewDataDir();
-        try
+        using var folder = new TempFolder("shell");
+        string dir = folder.Path;
+        var settings = ShellScript.NewServerSettings(dir);
+        await using var server = await ShellScript.StartServerAsync(settings);
+        await using (var s = await ShellScript.StartAsync(dataDir: dir, server: server, serverSettings: settings))
         {
-            var settings = ShellScript.NewServerSettings(dir);
-            await using var server = await ShellScript.StartServerAsync(settings);
-            await using (var s = await ShellScript.StartAsync(dataDir: dir, server: server, serverSettings: settings))
-            {
-                await s.ToMenu();
-                await Shown(s, GetCashArea.NewPlayerReward);
-                s.Check("the gift, without a video or a plus line", () => Pop.cash_numText.Value == Extension.GetCashShowString(Account.new_data_num)
-                    && !Pop.ad_iconGo.ActiveSelf && !Pop.add_cashpt_numText.Node.ActiveInHierarchy)
-                 .Frames(90).Check("and no way to decline it", () => !Pop.nothanksButton.Node.ActiveSelf);
-                Press(s, Pop.tribleButton);
-                await Closed(s);
-                Assert.Equal(Account.new_data_num * 25, Account.user_doller_live);
-                Assert.True(Account.new_reward);
+            await s.ToMenu();
+            await Shown(s, GetCashArea.NewPlayerReward);
+            s.Check("the gift, without a video or a plus line", () => Pop.cash_numText.Value == Extension.GetCashShowString(Account.new_data_num)
+                && !Pop.ad_iconGo.ActiveSelf && !Pop.add_cashpt_numText.Node.ActiveInHierarchy)
+             .Frames(90).Check("and no way to decline it", () => !Pop.nothanksButton.Node.ActiveSelf);
+            s.Press(Pop.tribleButton);
+            await s.PopUpClosed();
+            Assert.Equal(Account.new_data_num * 25, Account.user_doller_live);
+            Assert.True(Account.new_reward);
 
-                // Offered again by a stale record: the server pays nothing and the pop-up can be closed.
-                s.Step("a stale record offers it again", () => { Account.new_reward = false; UI.MenuPanel!.RefreshTokenText(); });
-                await Shown(s, GetCashArea.NewPlayerReward);
-                Press(s, Pop.tribleButton);
-                await s.WaitUntil("refused with a way out", () => Pop.nothanksButton.Node.ActiveSelf && s.TipText.Length > 0);
-                Press(s, Pop.nothanksButton);
-                await Closed(s);
-            }
-            await using (var s = await ShellScript.StartAsync(dataDir: dir, server: server, serverSettings: settings))
-            {
-                await s.ToMenu();
-                s.Frames(60).Check("no gift on the next start", () => UI.CurrentPop == null && Account.new_reward);
-                Assert.Equal(Account.new_data_num * 25, Account.user_doller_live);
-                Assert.Equal(Account.user_doller_live, (await ServerAccount.ReadAsync(s)).user_doller_live);
-            }
+            // Offered again by a stale record: the server pays nothing and the pop-up can be closed.
+            s.Step("a stale record offers it again", () => { Account.new_reward = false; UI.MenuPanel!.RefreshTokenText(); });
+            await Shown(s, GetCashArea.NewPlayerReward);
+            s.Press(Pop.tribleButton);
+            await s.WaitUntil("refused with a way out", () => Pop.nothanksButton.Node.ActiveSelf && s.TipText.Length > 0);
+            s.Press(Pop.nothanksButton);
+            await s.PopUpClosed();
         }
-        finally
+        await using (var s = await ShellScript.StartAsync(dataDir: dir, server: server, serverSettings: settings))
         {
-            Directory.Delete(dir, recursive: true);
+            await s.ToMenu();
+            s.Frames(60).Check("no gift on the next start", () => UI.CurrentPop == null && Account.new_reward);
+            Assert.Equal(Account.new_data_num * 25, Account.user_doller_live);
+            Assert.Equal(Account.user_doller_live, (await ServerAccount.ReadAsync(s)).user_doller_live);
         }
     }
 }

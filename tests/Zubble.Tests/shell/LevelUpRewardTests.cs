@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantix;
-using Zubble.Engine.Hosting;
 using Zubble.Engine.Scene;
 using Zubble.Engine.UI;
 using Zubble.Server;
@@ -32,9 +31,9 @@ public sealed class LevelUpRewardTests
         }
     }
 
-    static async Task<ShellScript> Start(Action<ServerSettings>? server = null)
+    static async Task<ShellScript> Start(Action<ServerSettings>? server = null, double fillRate = 1)
     {
-        var s = await ShellScript.StartAsync(configureServer: c =>
+        var s = await RewardPopScript.StartAsync(fillRate, c =>
         {
             c.LevelBaseExp = LevelExp;
             server?.Invoke(c);
@@ -50,8 +49,6 @@ public sealed class LevelUpRewardTests
                 n.AddComponent<PlainSlots>();
                 return n;
             });
-        await s.ToMenu();
-        s.DrainPops();
         return s;
     }
 
@@ -60,23 +57,26 @@ public sealed class LevelUpRewardTests
     static async Task Shown(ShellScript s) =>
         await s.WaitUntil("the level-up pop-up is up", () => UI.CheckCurrentPopPanelIs(PopPanel.GetReward) && Pop.doublegetButton.IsInteractable());
 
-    static void Press(ShellScript s, Button button) => s.Step("press " + button.Node.Name, () => s.Host.TapAt(HeadlessHost.CenterOf(button.Node)));
-
-    static async Task Closed(ShellScript s) =>
-        await s.WaitUntil("the pop-up has closed", () => UI.CurrentPop == null && !Server_New.Instance.WindowShown);
-
     static async Task ServerAgrees(ShellScript s)
     {
         var server = await ServerAccount.ReadAsync(s);
         Assert.Equal((server.user_level, server.user_exp, server.level_exp, server.user_tickets), (Account.user_level, Account.user_exp, Account.level_exp, Account.user_tickets));
     }
 
-    [Theory]
-    [InlineData(true, 3)]
-    [InlineData(false, 1)]
-    public async Task A_level_up_is_claimed_with_its_merges_and_paid_times_the_multiple(bool watchVideo, int multiple)
+    public enum Choice
     {
-        await using var s = await Start();
+        Video,
+        NoThanks,
+        NoVideoToBeHad,
+    }
+
+    [Theory]
+    [InlineData(Choice.Video, 3)]
+    [InlineData(Choice.NoThanks, 1)]
+    [InlineData(Choice.NoVideoToBeHad, 1)]
+    public async Task A_level_up_is_claimed_with_its_merges_and_paid_times_the_multiple(Choice choice, int multiple)
+    {
+        await using var s = await Start(fillRate: choice == Choice.NoVideoToBeHad ? 0 : 1);
         int tickets0 = Account.user_tickets, reward = Account.next_level, gifts0 = Progress.logGiftBallAppearTime;
         Merges(s, 4);
         s.Frames(30).Check("no level-up yet", () => UI.CurrentPop == null);
@@ -96,8 +96,16 @@ public sealed class LevelUpRewardTests
         // The game's own report waits while the pop-up is up.
         s.Frames(150).Check("no report went meanwhile", () => Progress.unSendMergeNum == 5 && Pop.nothanksButton.Node.ActiveSelf);
 
-        Press(s, watchVideo ? Pop.doublegetButton : Pop.nothanksButton);
-        await Closed(s);
+        if (choice == Choice.NoVideoToBeHad)
+        {
+            // The first press waits for a video in vain; the second gives up and claims without the multiple.
+            s.Press(Pop.doublegetButton);
+            await s.SitThroughAds();
+            s.Check("still up after the first press", () => UI.CheckCurrentPopPanelIs(PopPanel.GetReward) && Account.user_level == 1);
+        }
+        s.Press(choice == Choice.NoThanks ? Pop.nothanksButton : Pop.doublegetButton);
+        await s.SitThroughAds();
+        await s.PopUpClosed();
         Assert.Equal(5, Pop.sendMergeNum);
         Assert.Equal(0, Progress.unSendMergeNum);
         Assert.Equal(2, Account.user_level);
@@ -128,10 +136,11 @@ public sealed class LevelUpRewardTests
         Merges(s, 2);
         await Shown(s);
         s.Check("the claim will carry only the 2 not in flight", () => Game.UnSendMergeNumNotInFlight == 2).Frames(65);
-        Press(s, Pop.nothanksButton);
+        s.Press(Pop.nothanksButton);
         s.Frames(30).Check("the claim waits, behind the connecting window", () => Server_New.Instance.WindowShown && gate.Held == 1 && Account.user_level == 1);
         gate.Release();
-        await Closed(s);
+        await s.SitThroughAds();
+        await s.PopUpClosed();
         Assert.Equal(2, Pop.sendMergeNum);
         Assert.Equal(0, Progress.unSendMergeNum);
         Assert.Equal(2, Account.user_level);
@@ -147,12 +156,13 @@ public sealed class LevelUpRewardTests
         Merges(s, 5);
         await Shown(s);
         s.Frames(65);
-        Press(s, Pop.nothanksButton);
+        s.Press(Pop.nothanksButton);
         await s.WaitUntil("the refusal is told", () => s.TipText.Length > 0 && !Server_New.Instance.WindowShown);
         s.Check("the level stays and the pop-up stays, closable", () => Account.user_level == 1 && UI.CheckCurrentPopPanelIs(PopPanel.GetReward) && Pop.nothanksButton.Node.ActiveSelf);
         int gifts = Progress.logGiftBallAppearTime;
-        Press(s, Pop.nothanksButton);
-        await Closed(s);
+        s.Press(Pop.nothanksButton);
+        await s.SitThroughAds();
+        await s.PopUpClosed();
         s.Frames(60);
         Assert.Null(UI.CurrentPop);
         Assert.Equal(0, Pop.PaidLevelUps);
@@ -175,8 +185,9 @@ public sealed class LevelUpRewardTests
         s.Check("the answer's figures stand", () => Account.user_level == 1 && Account.user_exp == LevelExp);
         Merges(s, 3);
         s.Frames(65);
-        Press(s, Pop.nothanksButton);
-        await Closed(s);
+        s.Press(Pop.nothanksButton);
+        await s.SitThroughAds();
+        await s.PopUpClosed();
         Assert.Equal(2, Account.user_level);
         s.Frames(60);
         Assert.Null(UI.CurrentPop);
@@ -203,8 +214,9 @@ public sealed class LevelUpRewardTests
                 && Pop.doublegetText.Value == Language_M.GetMultiLanguageByArea(LanguageAreaEnum.GET) + caption)
          .Frames(90).Check("tickets grow by the multiplier behind its badge", () => Pop.numText.Value == paid.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 && Pop.ticket_multipleGo.ActiveSelf == tickets && (!tickets || Pop.ticket_multipleText.Value == "x 1.5"));
-        Press(s, Pop.nothanksButton);
-        await Closed(s);
+        s.Press(Pop.nothanksButton);
+        await s.SitThroughAds();
+        await s.PopUpClosed();
         Assert.Equal(tickets0 + (tickets ? paid : 0), Account.user_tickets);
         Assert.Equal(gold0 + (tickets ? 0 : paid), Account.user_gold_live);
         s.Frames(5);

@@ -33,7 +33,8 @@ public sealed class AutoplayShellPops : Component
             _presses = 0;
             if (pop is GetReward) _levelUpsSeen++;
         }
-        if (pop == null) return;
+        // A video over the pop-up is the bot's to sit through; the pop-up waits for its end.
+        if (pop == null || Ads.Instance is { IsBusy: true }) return;
         float dt = Scene.Time.DeltaTime;
         _shownFor += dt;
         _sincePress += dt;

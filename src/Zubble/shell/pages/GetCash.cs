@@ -121,7 +121,7 @@ public sealed class GetCash : RewardPopUI
                 break;
             case GetCashArea.Zubble:
                 clickAdTime += 1;
-                RewardPopServices.ShowRewardVideo(Claim, clickAdTime, "获得现金", OnNothanksClick);
+                ShowRewardVideo(Claim, clickAdTime, "获得现金", OnNothanksClick);
                 break;
         }
     }
@@ -136,7 +136,7 @@ public sealed class GetCash : RewardPopUI
     {
         if (Claiming) return;
         if (getCashArea == GetCashArea.Zubble)
-            RewardPopServices.ShowInterstialAd(() => UI.ClosePopPanel(this), "获得现金 nothanks");
+            ShowInterstialAd(() => UI.ClosePopPanel(this), "获得现金 nothanks");
         else if (getCashArea == GetCashArea.NewPlayerReward && _claimRefused)
             UI.ClosePopPanel(this);
         else

@@ -95,7 +95,7 @@ public sealed partial class GetReward : RewardPopUI
     {
         if (Claiming) return;
         clickAdTime += 1;
-        RewardPopServices.ShowRewardVideo(() => Get(true), clickAdTime, "多倍奖励" + reward_type, OnNothanksButtonClick);
+        ShowRewardVideo(() => Get(true), clickAdTime, "多倍奖励" + reward_type, OnNothanksButtonClick);
     }
 
     void OnNothanksButtonClick()
@@ -107,7 +107,7 @@ public sealed partial class GetReward : RewardPopUI
             UI.ClosePopPanel(this);
             return;
         }
-        RewardPopServices.ShowInterstialAd(() => Get(false), "放弃多倍" + reward_type);
+        ShowInterstialAd(() => Get(false), "放弃多倍" + reward_type);
     }
 
     /// <summary>Claims the reward, multiplied when a video was watched.</summary>
@@ -150,10 +150,10 @@ public sealed partial class GetReward : RewardPopUI
     {
         _paid = true;
         if (sendMergeNum > 0) GameManager.Instance?.TakeMergesReportedElsewhere(sendMergeNum);
-        RewardPopServices.TriggerTaskEvent(PlayerTaskTarget.ZubbleOnce, sendMergeNum);
+        TriggerTaskEvent(PlayerTaskTarget.ZubbleOnce, sendMergeNum);
         UI.FlyReward(reward_type, reward_num, doublegetButton.Node.WorldPosition, false);
-        if (reward_type == Reward.Ticket && reward_area == GetRewardArea.PlaySlots) RewardPopServices.TriggerTaskEvent(PlayerTaskTarget.GetTicketFromSlotsOnce, 1);
-        else if (reward_type == Reward.Gold) RewardPopServices.TriggerTaskEvent(PlayerTaskTarget.OwnSomeGold, reward_num);
+        if (reward_type == Reward.Ticket && reward_area == GetRewardArea.PlaySlots) TriggerTaskEvent(PlayerTaskTarget.GetTicketFromSlotsOnce, 1);
+        else if (reward_type == Reward.Gold) TriggerTaskEvent(PlayerTaskTarget.OwnSomeGold, reward_num);
         if (reward_area == GetRewardArea.LevelUp)
         {
             PaidLevelUps++;

@@ -52,6 +52,28 @@ public abstract class RewardPopUI : PopUI
         _nothanksDelay = null;
     }
 
+    /// <summary>A rewarded video for <paramref name="rewarded"/>; without an ads layer there is no video and <paramref name="fail"/> runs.</summary>
+    protected void ShowRewardVideo(Action rewarded, int clickAdTime, string des, Action fail)
+    {
+        if (Ads.Instance != null)
+        {
+            Ads.Instance.ShowRewardVideo(rewarded, clickAdTime, des, fail);
+            return;
+        }
+        Scene.Log.Warning($"Rewarded video '{des}': no ads component, nothing granted.");
+        fail();
+    }
+
+    /// <summary>An interstitial, then <paramref name="callback"/>; without an ads layer the callback runs at once.</summary>
+    protected static void ShowInterstialAd(Action callback, string des)
+    {
+        if (Ads.Instance != null) Ads.Instance.ShowInterstialAd(callback, des);
+        else callback();
+    }
+
+    /// <summary>Task progress goes to whatever listens to the server client's task events (the task agent).</summary>
+    protected static void TriggerTaskEvent(PlayerTaskTarget target, int value) => Server_New.Instance?.onTaskEvent?.Invoke(target, value);
+
     /// <summary>The server refused the claim (its tip says why); "no thanks" becomes the way out.</summary>
     protected void OnClaimRefused()
     {
