@@ -55,6 +55,16 @@ public sealed class GetCashTests
         Assert.Equal(Account.user_doller_live, (await ServerAccount.ReadAsync(s)).user_doller_live);
     }
 
+    [Fact]
+    public async Task Where_the_cash_features_show_the_amounts_carry_the_currency()
+    {
+        await using var s = await RewardPopScript.StartAsync(server: c => c.StoreReview = true);
+        Assert.True(Save.data.isPackB);
+        GameCash(s, 8);
+        await Shown(s, GetCashArea.Zubble);
+        s.Check("dollar amounts", () => Pop.add_cashpt_numText.Value == "+$0.08" && Pop.cash_numText.Value == "$" + Extension.GetCashShowString(Account.user_doller_live / 25));
+    }
+
     // Declined, or refused by the server (its daily cash limit): no cash, the pop-up closes, and the win
     // still counts against today's allowance.
     [Theory]
