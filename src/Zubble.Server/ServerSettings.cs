@@ -30,6 +30,9 @@ public sealed class ServerSettings
     /// </summary>
     public string PostgresConnection { get; set; } = "";
 
+    /// <summary>Units of work run at once against PostgreSQL by this node (each holds a pooled connection).</summary>
+    public int PostgresWorkers { get; set; } = 32;
+
     // Storage.
     public string SqliteSynchronous { get; set; } = "FULL";
     public int BusyTimeoutMs { get; set; } = 5000;

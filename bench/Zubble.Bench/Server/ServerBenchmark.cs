@@ -1,14 +1,16 @@
 using System.Globalization;
 using System.Net;
-using global::Zubble.Protocol;
+using System.Text.Json;
 using global::Zubble.Server;
 
 namespace Zubble.Bench.Server;
 
 /// <summary>
 /// Load benchmark of the rewards server on 127.0.0.1: the all-data request and the merge report over many
-/// accounts on SQLite, beside a bare endpoint doing one UPDATE through the same writer, in one bounded run.
-/// Options: --accounts N (10000), --clients N (64), --seconds S per scenario (5), --sync FULL|NORMAL, --db PATH.
+/// accounts, beside a bare endpoint doing one UPDATE through the same store, in one bounded run.
+/// Options: --accounts N (10000), --clients N (64), --seconds S per scenario (5), --store sqlite|postgres,
+/// --nodes N (postgres: standalone server processes on one database, each on its own loopback port), --pg
+/// CONNECTION (else a temporary cluster is started), --sync FULL|NORMAL and --db PATH (sqlite, in process).
 /// </summary>
 public static class ServerBenchmark
 {
@@ -19,60 +21,125 @@ public static class ServerBenchmark
         var accounts = Option(args, "--accounts", 10000);
         var clients = Option(args, "--clients", 64);
         var seconds = Option(args, "--seconds", 5);
+        var store = OptionText(args, "--store") ?? "sqlite";
+        var nodeCount = Option(args, "--nodes", 1);
         var sync = OptionText(args, "--sync") ?? "FULL";
+        if (store is not ("sqlite" or "postgres") || nodeCount < 1 || (store == "sqlite" && nodeCount != 1))
+        {
+            Console.Error.WriteLine("--store sqlite (one node) or --store postgres with --nodes 1 or more");
+            return 2;
+        }
         var dir = Path.Combine(Path.GetTempPath(), "zubble-bench-" + Guid.NewGuid().ToString("N"));
         var db = OptionText(args, "--db") ?? Path.Combine(dir, "bench.db");
+        await using var postgres = store == "postgres" ? await PostgresCluster.OpenAsync(OptionText(args, "--pg")) : null;
         var settings = new ServerSettings
         {
             DatabasePath = db,
+            PostgresConnection = postgres?.ConnectionString ?? "",
             SqliteSynchronous = sync,
             EnableBenchEndpoint = true,
             MaxMergesPerDay = int.MaxValue,
             ReadConnections = Math.Max(clients, 8),
         };
-        Console.WriteLine($"server benchmark: {accounts} accounts, {clients} clients, {seconds} s a scenario, synchronous={sync}, db={db}");
-        await using var server = await EmbeddedServer.StartAsync(settings);
-        using var http = new HttpClient(new SocketsHttpHandler
+        var where = postgres is null ? $"sqlite synchronous={sync}, db={db}"
+            : $"postgres ({(postgres.Temporary ? "temporary cluster" : "given server")}), {nodeCount} node(s)";
+        Console.WriteLine($"server benchmark: {accounts} accounts, {clients} clients, {seconds} s a scenario, {where}");
+
+        var servers = new List<IAsyncDisposable>();
+        var nodes = new List<HttpClient>();
+        try
         {
-            MaxConnectionsPerServer = clients,
-            PooledConnectionLifetime = Timeout.InfiniteTimeSpan,
-            UseProxy = false,
-        })
-        { BaseAddress = server.BaseAddress, Timeout = TimeSpan.FromSeconds(30), DefaultRequestVersion = HttpVersion.Version11 };
-        if (!server.BaseAddress.IsLoopback)
-            throw new InvalidOperationException("the benchmark only loads a server on this machine");
+            for (var i = 0; i < nodeCount; i++)
+            {
+                Uri address;
+                if (postgres is null)
+                {
+                    var embedded = await EmbeddedServer.StartAsync(settings);
+                    servers.Add(embedded);
+                    address = embedded.BaseAddress;
+                }
+                else
+                {
+                    var node = await NodeProcess.StartAsync(new Dictionary<string, string>
+                    {
+                        ["PostgresConnection"] = settings.PostgresConnection,
+                        ["EnableBenchEndpoint"] = "true",
+                        ["MaxMergesPerDay"] = settings.MaxMergesPerDay.ToString(CultureInfo.InvariantCulture),
+                    });
+                    servers.Add(node);
+                    address = node.BaseAddress;
+                }
+                if (!address.IsLoopback)
+                    throw new InvalidOperationException("the benchmark only loads a server on this machine");
+                nodes.Add(new HttpClient(new SocketsHttpHandler
+                {
+                    MaxConnectionsPerServer = clients,
+                    PooledConnectionLifetime = Timeout.InfiniteTimeSpan,
+                    UseProxy = false,
+                })
+                { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30), DefaultRequestVersion = HttpVersion.Version11 });
+            }
 
-        var uuids = await CreateAccountsAsync(http, accounts, clients);
-        Console.WriteLine($"created {uuids.Count} accounts");
-        var warm = TimeSpan.FromSeconds(1);
-        var run = TimeSpan.FromSeconds(seconds);
+            var uuids = await CreateAccountsAsync(nodes, accounts, clients);
+            Console.WriteLine($"created {uuids.Count} accounts");
+            var warm = TimeSpan.FromSeconds(1);
+            var run = TimeSpan.FromSeconds(seconds);
 
-        var allData = await LoadRunner.RunAsync(http, Endpoints.AllData.Path.TrimStart('/'), uuids.Select(u => FormBody.Protocol(u, new AllDataRequest { country = "us" })).ToList(), clients, warm, run);
-        Report("all_data", allData);
-        var merge = await LoadRunner.RunAsync(http, Endpoints.SendZubbleNum.Path.TrimStart('/'), uuids.Select(u => FormBody.Protocol(u, new SendZubbleNumRequest { ball_num = 1 })).ToList(),
-            clients, warm, run);
-        Report("merge_report", merge);
-        var bare = await LoadRunner.RunAsync(http, "bench/bare_update/", uuids.Select((u, i) =>
-            FormBody.Protocol(u, ("id", (i + 1).ToString(CultureInfo.InvariantCulture)))).ToList(), clients, warm, run);
-        Report("bare_update", bare);
+            var allData = await LoadRunner.RunAsync(nodes, "bramo_all_data/", uuids.Select(u => FormBody.Protocol(u,
+                ("app_name", "A040_Zubble"), ("country", "us"), ("ad_ios", "android"), ("cash", "0"), ("gold", "0"))).ToList(), clients, warm, run);
+            Report("all_data", allData);
+            var merge = await LoadRunner.RunAsync(nodes, "synthetic_exp/", uuids.Select(u => FormBody.Protocol(u, ("ball_num", "1"))).ToList(),
+                clients, warm, run);
+            Report("merge_report", merge);
+            var stored = await StoredExperienceAsync(nodes, uuids, clients);
+            Console.WriteLine($"answered merge reports stored: {stored / 2} of {merge.Answered}" + (stored == 2 * merge.Answered ? "" : "  MISMATCH"));
+            var bare = await LoadRunner.RunAsync(nodes, "bench/bare_update/", uuids.Select((u, i) =>
+                FormBody.Protocol(u, ("id", (i + 1).ToString(CultureInfo.InvariantCulture)))).ToList(), clients, warm, run);
+            Report("bare_update", bare);
 
-        await server.DisposeAsync();
-        TryDelete(dir);
-        Console.WriteLine($"{{\"all_data\": {allData.Json()}, \"merge_report\": {merge.Json()}, \"bare_update\": {bare.Json()}}}");
-        return 0;
+            Console.WriteLine($"{{\"all_data\": {allData.Json()}, \"merge_report\": {merge.Json()}, \"bare_update\": {bare.Json()}}}");
+            return stored == 2 * merge.Answered ? 0 : 1;
+        }
+        finally
+        {
+            foreach (var n in nodes)
+                n.Dispose();
+            foreach (var s in servers)
+                await s.DisposeAsync();
+            TryDelete(dir);
+        }
     }
 
-    private static async Task<List<string>> CreateAccountsAsync(HttpClient http, int count, int clients)
+    private static async Task<List<string>> CreateAccountsAsync(IReadOnlyList<HttpClient> nodes, int count, int clients)
     {
         var next = 0;
         var result = new string[count];
-        await Task.WhenAll(Enumerable.Range(0, clients).Select(_ => Task.Run(async () =>
+        await Task.WhenAll(Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
         {
             int i;
             while ((i = Interlocked.Increment(ref next) - 1) < count)
-                result[i] = await http.GetStringAsync(Endpoints.GetUUID.TrimStart('/'));
+                result[i] = await nodes[c % nodes.Count].GetStringAsync("get_random_id/");
         })));
         return [.. result];
+    }
+
+    // Every account starts at 0 and a merge report of one ball adds 2: what the store holds must be what was answered.
+    private static async Task<long> StoredExperienceAsync(IReadOnlyList<HttpClient> nodes, List<string> uuids, int clients)
+    {
+        long sum = 0;
+        var next = 0;
+        await Task.WhenAll(Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
+        {
+            int i;
+            while ((i = Interlocked.Increment(ref next) - 1) < uuids.Count)
+            {
+                using var r = await nodes[c % nodes.Count].PostAsync("bramo_all_data/", FormBody.Protocol(uuids[i],
+                    ("app_name", "A040_Zubble"), ("country", "us"), ("ad_ios", "android"), ("cash", "0"), ("gold", "0")).Content());
+                using var doc = JsonDocument.Parse(await r.Content.ReadAsStringAsync());
+                Interlocked.Add(ref sum, doc.RootElement.GetProperty("user_panel").GetProperty("user_exp").GetInt64());
+            }
+        })));
+        return sum;
     }
 
     private static void Report(string name, LoadResult r) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

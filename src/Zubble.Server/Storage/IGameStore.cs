@@ -3,7 +3,7 @@ namespace Zubble.Server.Storage;
 /// <summary>
 /// The database behind the server. Every request runs as one unit: <see cref="WriteAsync{T}"/> commits all of its
 /// changes or none (an exception rolls them back) and answers only once they are durable; <see cref="ReadAsync{T}"/>
-/// sees one consistent snapshot. A PostgreSQL implementation runs each unit in its own transaction with the
+/// sees committed state only. A PostgreSQL implementation runs each writing unit in its own transaction with the
 /// account rows locked; the SQLite one queues writes to a single writer that commits them in groups.
 /// </summary>
 public interface IGameStore : IAsyncDisposable

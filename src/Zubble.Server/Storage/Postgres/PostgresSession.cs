@@ -5,27 +5,99 @@ using Zubble.Server.Storage.Sql;
 namespace Zubble.Server.Storage.Postgres;
 
 /// <summary>
-/// One unit of work on a pooled connection inside its transaction. A writing unit locks every account it reads
-/// by uuid or id, so two nodes changing the same account take turns instead of losing one of the changes.
+/// One unit of work on a pooled connection. A writing unit is one transaction that locks every account it reads
+/// by uuid or id, so two nodes changing the same account take turns instead of losing one of the changes. Round
+/// trips are what a unit costs here, so its statements that return nothing wait and travel with the next query
+/// or with the COMMIT: a merge report is two round trips (BEGIN with the locking read, then UPDATE with COMMIT).
+/// A reading unit runs its statements on their own, without a transaction of its own.
 /// </summary>
-internal sealed class PostgresSession(NpgsqlConnection connection, NpgsqlTransaction transaction, bool writes) : SqlSession, IDisposable
+internal sealed class PostgresSession(NpgsqlConnection connection, bool writes) : SqlSession, IDisposable
 {
-    private readonly List<NpgsqlCommand> made = [];
+    private readonly List<NpgsqlBatchCommand> pending = [];
+    private readonly List<IDisposable> made = [];
+    private bool begun;
 
     protected override bool LocksRows => writes;
 
+    /// <summary>Sends what is held back with the COMMIT; nothing reaches the database when nothing was sent.</summary>
+    public void Commit()
+    {
+        if (!begun && pending.Count == 0)
+            return;
+        using var batch = Batch();
+        batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
+        batch.ExecuteNonQuery();
+        begun = false;
+    }
+
+    /// <summary>Undoes an unfinished transaction, so that the connection goes back to the pool clean.</summary>
+    public void Rollback()
+    {
+        pending.Clear();
+        if (!begun || connection.FullState != System.Data.ConnectionState.Open)
+            return;
+        begun = false;
+        using var cmd = new NpgsqlCommand("ROLLBACK", connection);
+        cmd.ExecuteNonQuery();
+    }
+
     public void Dispose()
     {
-        foreach (var c in made)
-            c.Dispose();
+        foreach (var d in made)
+            d.Dispose();
         made.Clear();
     }
 
-    // Commands are cheap here: the server keeps the prepared statements (automatic preparation on the connection).
-    protected override DbCommand Command(string sql)
+    // A command here only carries its text and parameters until it is sent as part of a batch.
+    protected override DbCommand Command(string sql) => new NpgsqlCommand(sql);
+
+    protected override void Execute(DbCommand cmd)
     {
-        var cmd = new NpgsqlCommand(sql, connection, transaction);
-        made.Add(cmd);
-        return cmd;
+        if (!writes)
+            throw new InvalidOperationException("a reading unit changed the database");
+        pending.Add(ToBatch(cmd));
+    }
+
+    // The row was read under lock in this transaction, so it is there when the UPDATE runs.
+    protected override void ExecuteOnOneRow(DbCommand cmd) => Execute(cmd);
+
+    protected override DbDataReader Query(DbCommand cmd)
+    {
+        var batch = Batch();
+        made.Add(batch);
+        batch.BatchCommands.Add(ToBatch(cmd));
+        return batch.ExecuteReader();
+    }
+
+    protected override object? QueryScalar(DbCommand cmd)
+    {
+        using var r = Query(cmd);
+        return r.Read() ? r.GetValue(0) : null;
+    }
+
+    // A batch opening the transaction when it is the first, with the held-back statements ahead of what follows.
+    private NpgsqlBatch Batch()
+    {
+        var batch = new NpgsqlBatch(connection);
+        if (writes && !begun)
+        {
+            batch.BatchCommands.Add(new NpgsqlBatchCommand("BEGIN"));
+            begun = true;
+        }
+        foreach (var c in pending)
+            batch.BatchCommands.Add(c);
+        pending.Clear();
+        return batch;
+    }
+
+    private static NpgsqlBatchCommand ToBatch(DbCommand cmd)
+    {
+        var c = new NpgsqlBatchCommand(cmd.CommandText);
+        var ps = ((NpgsqlCommand)cmd).Parameters;
+        var moved = ps.ToArray();
+        ps.Clear();
+        foreach (var p in moved)
+            c.Parameters.Add(p);
+        return c;
     }
 }

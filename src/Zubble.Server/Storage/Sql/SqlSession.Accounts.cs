@@ -46,7 +46,7 @@ internal abstract partial class SqlSession
         }
         for (var i = 0; i < cmd.Parameters.Count; i++)
             cmd.Parameters[i].Value = v[i + 1] ?? DBNull.Value;
-        a.Id = Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        a.Id = Convert.ToInt64(QueryScalar(cmd), System.Globalization.CultureInfo.InvariantCulture);
         v[0] = a.Id;
         a.Stored = v;
         return a.Id;
@@ -82,8 +82,7 @@ internal abstract partial class SqlSession
                 cmd.Parameters[p++].Value = v[i] ?? DBNull.Value;
         }
         cmd.Parameters[p].Value = a.Id;
-        if (cmd.ExecuteNonQuery() != 1)
-            throw new InvalidOperationException("account row vanished");
+        ExecuteOnOneRow(cmd);
         a.Stored = v;
     }
 
@@ -93,7 +92,7 @@ internal abstract partial class SqlSession
 
     private Account? One(string sql, object key)
     {
-        using var r = Cmd(sql, ("@k", key)).ExecuteReader();
+        using var r = Query(Cmd(sql, ("@k", key)));
         return r.Read() ? Read(r) : null;
     }
 

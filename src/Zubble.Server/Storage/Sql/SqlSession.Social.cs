@@ -12,8 +12,8 @@ internal abstract partial class SqlSession
     ];
 
     public void InsertFriendLink(long ownerId, long friendId, int distance, long at) =>
-        Cmd("INSERT INTO friend_links (owner_id, friend_id, distance, created_at) VALUES (@o, @f, @d, @t) ON CONFLICT DO NOTHING",
-            ("@o", ownerId), ("@f", friendId), ("@d", distance), ("@t", at)).ExecuteNonQuery();
+        Run("INSERT INTO friend_links (owner_id, friend_id, distance, created_at) VALUES (@o, @f, @d, @t) ON CONFLICT DO NOTHING",
+            ("@o", ownerId), ("@f", friendId), ("@d", distance), ("@t", at));
 
     public IReadOnlyList<FriendRow> ListFriends(long ownerId, int limit) => List(
         r => new FriendRow(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), r.GetString(3), r.GetInt32(4), r.GetInt64(5), r.GetInt64(6)),
@@ -22,9 +22,9 @@ internal abstract partial class SqlSession
         ("@o", ownerId), ("@n", limit));
 
     public void InsertCashout(CashoutRow row) =>
-        Cmd("INSERT INTO cashouts (account_id, applied_at, dollars, type, amount, status) VALUES (@a, @t, @d, @y, @m, @s)",
+        Run("INSERT INTO cashouts (account_id, applied_at, dollars, type, amount, status) VALUES (@a, @t, @d, @y, @m, @s)",
             ("@a", row.AccountId), ("@t", row.AppliedAt), ("@d", row.Dollars), ("@y", row.Type), ("@m", row.Amount),
-            ("@s", row.Status)).ExecuteNonQuery();
+            ("@s", row.Status));
 
     public IReadOnlyList<CashoutRow> ListCashouts(long accountId, int limit) => List(
         r => new CashoutRow(accountId, r.GetInt64(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt32(4)),
@@ -32,15 +32,15 @@ internal abstract partial class SqlSession
         ("@a", accountId), ("@n", limit));
 
     public void InsertInviteClick(long inviterId, string address, long at) =>
-        Cmd("INSERT INTO invite_clicks (inviter_id, address, at) VALUES (@i, @a, @t)",
-            ("@i", inviterId), ("@a", address), ("@t", at)).ExecuteNonQuery();
+        Run("INSERT INTO invite_clicks (inviter_id, address, at) VALUES (@i, @a, @t)",
+            ("@i", inviterId), ("@a", address), ("@t", at));
 
     public long? TakeInviteClick(string address, long since) =>
-        Cmd(Locking(TakeClick), ("@a", address), ("@t", since)).ExecuteScalar() is { } v and not DBNull
+        QueryScalar(Cmd(Locking(TakeClick), ("@a", address), ("@t", since))) is { } v and not DBNull
             ? Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture)
             : null;
 
     public void BareUpdate(long id) =>
-        Cmd("INSERT INTO bench_counters (id, n) VALUES (@i, 1) ON CONFLICT (id) DO UPDATE SET n = bench_counters.n + 1",
-            ("@i", id)).ExecuteNonQuery();
+        Run("INSERT INTO bench_counters (id, n) VALUES (@i, 1) ON CONFLICT (id) DO UPDATE SET n = bench_counters.n + 1",
+            ("@i", id));
 }

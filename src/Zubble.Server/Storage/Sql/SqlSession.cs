@@ -16,6 +16,22 @@ internal abstract partial class SqlSession : IStoreSession
     /// <summary>A command for <paramref name="sql"/> on this session's connection and transaction.</summary>
     protected abstract DbCommand Command(string sql);
 
+    /// <summary>Runs a statement that returns no rows; a subclass may hold it back to send with the next one.</summary>
+    protected virtual void Execute(DbCommand cmd) => cmd.ExecuteNonQuery();
+
+    /// <summary>Runs an UPDATE that must change exactly one row.</summary>
+    protected virtual void ExecuteOnOneRow(DbCommand cmd)
+    {
+        if (cmd.ExecuteNonQuery() != 1)
+            throw new InvalidOperationException("account row vanished");
+    }
+
+    protected virtual DbDataReader Query(DbCommand cmd) => cmd.ExecuteReader();
+
+    protected virtual object? QueryScalar(DbCommand cmd) => cmd.ExecuteScalar();
+
+    protected void Run(string sql, params ReadOnlySpan<(string Name, object? Value)> args) => Execute(Cmd(sql, args));
+
     protected DbCommand Cmd(string sql, params ReadOnlySpan<(string Name, object? Value)> args)
     {
         var cmd = Command(sql);
@@ -41,14 +57,14 @@ internal abstract partial class SqlSession : IStoreSession
 
     protected long Scalar(string sql, params ReadOnlySpan<(string Name, object? Value)> args)
     {
-        var v = Cmd(sql, args).ExecuteScalar();
+        var v = QueryScalar(Cmd(sql, args));
         return v is null or DBNull ? 0 : Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     protected List<T> List<T>(Func<DbDataReader, T> map, string sql, params ReadOnlySpan<(string Name, object? Value)> args)
     {
         var list = new List<T>();
-        using var r = Cmd(sql, args).ExecuteReader();
+        using var r = Query(Cmd(sql, args));
         while (r.Read())
             list.Add(map(r));
         return list;
