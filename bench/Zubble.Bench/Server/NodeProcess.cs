@@ -18,6 +18,27 @@ internal sealed class NodeProcess : IAsyncDisposable
 
     public Uri BaseAddress { get; }
 
+    /// <summary>CPU time the node has used so far (user and system), from /proc; zero where there is none.</summary>
+    public TimeSpan CpuTime
+    {
+        get
+        {
+            try
+            {
+                // Fields 14 and 15 of /proc/PID/stat, after the parenthesised command name, in clock ticks (100 a second).
+                var stat = File.ReadAllText($"/proc/{process.Id}/stat");
+                var f = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                var ticks = long.Parse(f[11], System.Globalization.CultureInfo.InvariantCulture) +
+                            long.Parse(f[12], System.Globalization.CultureInfo.InvariantCulture);
+                return TimeSpan.FromMilliseconds(ticks * 10);
+            }
+            catch (IOException)
+            {
+                return TimeSpan.Zero;
+            }
+        }
+    }
+
     public static async Task<NodeProcess> StartAsync(IReadOnlyDictionary<string, string> settings)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Zubble.Server.exe" : "Zubble.Server");

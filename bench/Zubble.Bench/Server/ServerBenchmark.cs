@@ -7,10 +7,11 @@ namespace Zubble.Bench.Server;
 
 /// <summary>
 /// Load benchmark of the rewards server on 127.0.0.1: the all-data request and the merge report over many
-/// accounts, beside a bare endpoint doing one UPDATE through the same store, in one bounded run.
+/// accounts, beside a bare endpoint doing one UPDATE through the same store, in one bounded run. The server runs
+/// as deployed, the standalone program in processes of its own; this process is the load generator.
 /// Options: --accounts N (10000), --clients N (64), --seconds S per scenario (5), --store sqlite|postgres,
 /// --nodes N (postgres: standalone server processes on one database, each on its own loopback port), --pg
-/// CONNECTION (else a temporary cluster is started), --sync FULL|NORMAL and --db PATH (sqlite, in process).
+/// CONNECTION (else a temporary cluster is started), --sync FULL|NORMAL and --db PATH (sqlite).
 /// </summary>
 public static class ServerBenchmark
 {
@@ -45,31 +46,23 @@ public static class ServerBenchmark
             : $"postgres ({(postgres.Temporary ? "temporary cluster" : "given server")}), {nodeCount} node(s)";
         Console.WriteLine($"server benchmark: {accounts} accounts, {clients} clients, {seconds} s a scenario, {where}");
 
-        var servers = new List<IAsyncDisposable>();
+        var servers = new List<NodeProcess>();
         var nodes = new List<HttpClient>();
         try
         {
             for (var i = 0; i < nodeCount; i++)
             {
-                Uri address;
-                if (postgres is null)
+                var node = await NodeProcess.StartAsync(new Dictionary<string, string>
                 {
-                    var embedded = await EmbeddedServer.StartAsync(settings);
-                    servers.Add(embedded);
-                    address = embedded.BaseAddress;
-                }
-                else
-                {
-                    var node = await NodeProcess.StartAsync(new Dictionary<string, string>
-                    {
-                        ["PostgresConnection"] = settings.PostgresConnection,
-                        ["EnableBenchEndpoint"] = "true",
-                        ["MaxMergesPerDay"] = settings.MaxMergesPerDay.ToString(CultureInfo.InvariantCulture),
-                    });
-                    servers.Add(node);
-                    address = node.BaseAddress;
-                }
-                if (!address.IsLoopback)
+                    ["DatabasePath"] = settings.DatabasePath,
+                    ["PostgresConnection"] = settings.PostgresConnection,
+                    ["SqliteSynchronous"] = settings.SqliteSynchronous,
+                    ["ReadConnections"] = settings.ReadConnections.ToString(CultureInfo.InvariantCulture),
+                    ["EnableBenchEndpoint"] = "true",
+                    ["MaxMergesPerDay"] = settings.MaxMergesPerDay.ToString(CultureInfo.InvariantCulture),
+                });
+                servers.Add(node);
+                if (!node.BaseAddress.IsLoopback)
                     throw new InvalidOperationException("the benchmark only loads a server on this machine");
                 nodes.Add(new HttpClient(new SocketsHttpHandler
                 {
@@ -77,7 +70,7 @@ public static class ServerBenchmark
                     PooledConnectionLifetime = Timeout.InfiniteTimeSpan,
                     UseProxy = false,
                 })
-                { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30), DefaultRequestVersion = HttpVersion.Version11 });
+                { BaseAddress = node.BaseAddress, Timeout = TimeSpan.FromSeconds(30), DefaultRequestVersion = HttpVersion.Version11 });
             }
 
             var uuids = await CreateAccountsAsync(nodes, accounts, clients);
@@ -85,17 +78,19 @@ public static class ServerBenchmark
             var warm = TimeSpan.FromSeconds(1);
             var run = TimeSpan.FromSeconds(seconds);
 
+            var cpu = Cpu(servers);
             var allData = await LoadRunner.RunAsync(nodes, "bramo_all_data/", uuids.Select(u => FormBody.Protocol(u,
                 ("app_name", "A040_Zubble"), ("country", "us"), ("ad_ios", "android"), ("cash", "0"), ("gold", "0"))).ToList(), clients, warm, run);
-            Report("all_data", allData);
+            Report("all_data", allData, servers, ref cpu);
             var merge = await LoadRunner.RunAsync(nodes, "synthetic_exp/", uuids.Select(u => FormBody.Protocol(u, ("ball_num", "1"))).ToList(),
                 clients, warm, run);
-            Report("merge_report", merge);
+            Report("merge_report", merge, servers, ref cpu);
             var stored = await StoredExperienceAsync(nodes, uuids, clients);
             Console.WriteLine($"answered merge reports stored: {stored / 2} of {merge.Answered}" + (stored == 2 * merge.Answered ? "" : "  MISMATCH"));
+            cpu = Cpu(servers);
             var bare = await LoadRunner.RunAsync(nodes, "bench/bare_update/", uuids.Select((u, i) =>
                 FormBody.Protocol(u, ("id", (i + 1).ToString(CultureInfo.InvariantCulture)))).ToList(), clients, warm, run);
-            Report("bare_update", bare);
+            Report("bare_update", bare, servers, ref cpu);
 
             Console.WriteLine($"{{\"all_data\": {allData.Json()}, \"merge_report\": {merge.Json()}, \"bare_update\": {bare.Json()}}}");
             return stored == 2 * merge.Answered ? 0 : 1;
@@ -142,8 +137,17 @@ public static class ServerBenchmark
         return sum;
     }
 
-    private static void Report(string name, LoadResult r) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{name,-13} {r.Rps,8:F0} req/s  p50 {r.P50Ms,6:F2} ms  p99 {r.P99Ms,7:F2} ms  ({r.Requests} requests, {r.Errors} errors)"));
+    // Server CPU per request holds up on a busy machine, where throughput and latency do not.
+    private static void Report(string name, LoadResult r, List<NodeProcess> servers, ref TimeSpan cpu)
+    {
+        var now = Cpu(servers);
+        var perRequest = (now - cpu).TotalMicroseconds / Math.Max(1, r.Answered);
+        cpu = now;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-13} {r.Rps,8:F0} req/s  p50 {r.P50Ms,6:F2} ms  p99 {r.P99Ms,7:F2} ms  ({r.Requests} requests, {r.Errors} errors)  server CPU {perRequest:F0} us/request"));
+    }
+
+    private static TimeSpan Cpu(List<NodeProcess> servers) => servers.Aggregate(TimeSpan.Zero, (t, s) => t + s.CpuTime);
 
     private static int Option(string[] args, string name, int fallback) =>
         OptionText(args, name) is { } v ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;

@@ -6,30 +6,45 @@ using Zubble.Server.Domain;
 namespace Zubble.Server.Http;
 
 /// <summary>The fields of one protocol form, after the common leading fields have been checked.</summary>
-internal sealed class FormFields(IFormCollection form, string uuid) : IFormBinder
+internal sealed class FormFields : IFormBinder
 {
-    public string Uuid { get; } = uuid;
+    private readonly MultipartForm? multipart;
+    private readonly IFormCollection? form;
 
-    /// <summary>Reads the form; a body that is not a well-formed form within the limits answers as a bad request.</summary>
-    public static async Task<FormFields> ReadAsync(HttpContext ctx, string appName)
+    private FormFields(MultipartForm? multipart, IFormCollection? form)
+    {
+        this.multipart = multipart;
+        this.form = form;
+    }
+
+    public string Uuid { get; private set; } = "";
+
+    /// <summary>
+    /// Reads the form; a body that is not a well-formed form within the limits answers as a bad request. The game's
+    /// multipart forms go through the lean reader; a URL-encoded form through the framework's.
+    /// </summary>
+    public static async Task<FormFields> ReadAsync(HttpContext ctx, string appName, long maxBytes)
     {
         if (!ctx.Request.HasFormContentType)
             throw ErrorCodes.Bad("not a form");
-        IFormCollection form;
+        FormFields fields;
         try
         {
-            form = await ctx.Request.ReadFormAsync(ctx.RequestAborted);
+            fields = MultipartForm.BoundaryOf(ctx.Request.ContentType) is { } boundary
+                ? new FormFields(await MultipartForm.ReadAsync(ctx.Request, boundary, maxBytes, ctx.RequestAborted), null)
+                : new FormFields(null, await ctx.Request.ReadFormAsync(ctx.RequestAborted));
         }
         catch (Exception e) when (e is InvalidDataException or IOException or BadHttpRequestException or FormatException)
         {
             throw ErrorCodes.Bad("malformed form");
         }
-        if (First(form, CommonFields.AppName) != appName)
+        if (fields.Text(CommonFields.AppName) != appName)
             throw ErrorCodes.Bad("wrong app");
-        var uuid = First(form, CommonFields.Uuid)?.Trim().ToLowerInvariant();
+        var uuid = fields.Text(CommonFields.Uuid)?.Trim().ToLowerInvariant();
         if (uuid is null || uuid.Length != 32 || !uuid.All(char.IsAsciiHexDigitLower))
             throw new RequestRefused(ErrorCodes.UnknownAccount, "missing or malformed uuid");
-        return new FormFields(form, uuid);
+        fields.Uuid = uuid;
+        return fields;
     }
 
     /// <summary>The request's own fields, read as its definition binds them.</summary>
@@ -40,7 +55,7 @@ internal sealed class FormFields(IFormCollection form, string uuid) : IFormBinde
         return r;
     }
 
-    public string? Text(string name) => First(form, name);
+    public string? Text(string name) => multipart is not null ? multipart.First(name) : First(form!, name);
 
     /// <summary>A required whole number; missing or not a number is a bad request, its range is the rules' business.</summary>
     public int Int(string name) => OptionalInt(name) ?? throw ErrorCodes.Bad($"missing {name}");

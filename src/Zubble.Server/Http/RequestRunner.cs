@@ -49,7 +49,7 @@ internal sealed class RequestRunner(IGameStore store, DailyJob daily, ServerSett
         try
         {
             await daily.EnsureCurrentAsync(ctx.RequestAborted);
-            var form = await FormFields.ReadAsync(ctx, settings.AppName);
+            var form = await FormFields.ReadAsync(ctx, settings.AppName, settings.MaxRequestBodyBytes);
             await body(form);
         }
         catch (RequestRefused r)
