@@ -32,12 +32,16 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <summary>
     /// Starts on <paramref name="listener"/>, a socket already bound and listening on 127.0.0.1 (the server
     /// then owns it): its address is known at once, and clients that connect before the server is up wait in
-    /// the socket's backlog instead of failing. Without one, the server binds a port of its own.
+    /// the socket's backlog instead of failing. Without one, the server binds a port of its own. It logs
+    /// nothing unless <paramref name="log"/> is given.
     /// </summary>
-    public static async Task<EmbeddedServer> StartAsync(ServerSettings settings, Socket? listener, CancellationToken ct = default)
+    public static async Task<EmbeddedServer> StartAsync(ServerSettings settings, Socket? listener, CancellationToken ct = default,
+        ILoggerProvider? log = null)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
+        if (log is not null)
+            builder.Logging.AddProvider(log);
         // The game owns Ctrl+C and SIGTERM: it saves, then stops this server; the console lifetime would stop
         // the server alone and leave the game running without it.
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();

@@ -13,8 +13,9 @@ public sealed class TestServer : IAsyncDisposable
     private readonly TestSchema? schema;
     private readonly List<(EmbeddedServer Server, HttpClient Http)> nodes = [];
 
-    private TestServer(TempFolder dir, TestSchema? schema, ServerSettings settings, EmbeddedServer server)
+    private TestServer(TempFolder dir, TestSchema? schema, ServerSettings settings, EmbeddedServer server, CapturedLog log)
     {
+        Log = log;
         this.dir = dir;
         this.schema = schema;
         Settings = settings;
@@ -30,6 +31,9 @@ public sealed class TestServer : IAsyncDisposable
 
     public ManualClock Clock => (ManualClock)Settings.Clock;
 
+    /// <summary>What the server logged (all nodes).</summary>
+    public CapturedLog Log { get; }
+
     /// <summary>Starts a server on the store the suite runs on; <paramref name="postgres"/> asks for PostgreSQL whatever it is.</summary>
     public static async Task<TestServer> StartAsync(Action<ServerSettings>? configure = null, bool postgres = false)
     {
@@ -43,7 +47,8 @@ public sealed class TestServer : IAsyncDisposable
         });
         try
         {
-            return new TestServer(dir, schema, settings, await TestServers.StartAsync(settings));
+            var log = new CapturedLog();
+            return new TestServer(dir, schema, settings, await EmbeddedServer.StartAsync(settings, null, default, log), log);
         }
         catch
         {
@@ -57,18 +62,19 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>Starts one more server node on the same database and clock; it stops with this one.</summary>
     public async Task<HttpClient> AddNodeAsync()
     {
-        var server = await TestServers.StartAsync(Settings);
+        var server = await EmbeddedServer.StartAsync(Settings, null, default, Log);
         var http = new HttpClient { BaseAddress = server.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
         nodes.Add((server, http));
         return http;
     }
 
-    /// <summary>Stops the server and starts a new one on the same database.</summary>
-    public async Task RestartAsync()
+    /// <summary>Stops the server and starts a new one on the same database, doing <paramref name="whileStopped"/> between.</summary>
+    public async Task RestartAsync(Action? whileStopped = null)
     {
         Http.Dispose();
         await Server.DisposeAsync();
-        Server = await TestServers.StartAsync(Settings);
+        whileStopped?.Invoke();
+        Server = await EmbeddedServer.StartAsync(Settings, null, default, Log);
         Http = new HttpClient { BaseAddress = Server.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Text.Json;
+using global::Zubble.Protocol;
 using global::Zubble.Server;
 
 namespace Zubble.Bench.Server;
@@ -79,11 +80,11 @@ public static class ServerBenchmark
             var run = TimeSpan.FromSeconds(seconds);
 
             var cpu = Cpu(servers);
-            var allData = await LoadRunner.RunAsync(nodes, "bramo_all_data/", uuids.Select(u => FormBody.Protocol(u,
-                ("app_name", "A040_Zubble"), ("country", "us"), ("ad_ios", "android"), ("cash", "0"), ("gold", "0"))).ToList(), clients, warm, run);
+            var allData = await LoadRunner.RunAsync(nodes, Endpoints.AllData.Path.TrimStart('/'),
+                uuids.Select(u => FormBody.Protocol(u, new AllDataRequest { country = "us" })).ToList(), clients, warm, run);
             Report("all_data", allData, servers, ref cpu);
-            var merge = await LoadRunner.RunAsync(nodes, "synthetic_exp/", uuids.Select(u => FormBody.Protocol(u, ("ball_num", "1"))).ToList(),
-                clients, warm, run);
+            var merge = await LoadRunner.RunAsync(nodes, Endpoints.SendZubbleNum.Path.TrimStart('/'),
+                uuids.Select(u => FormBody.Protocol(u, new SendZubbleNumRequest { ball_num = 1 })).ToList(), clients, warm, run);
             Report("merge_report", merge, servers, ref cpu);
             var stored = await StoredExperienceAsync(nodes, uuids, clients);
             Console.WriteLine($"answered merge reports stored: {stored / 2} of {merge.Answered}" + (stored == 2 * merge.Answered ? "" : "  MISMATCH"));
@@ -113,7 +114,7 @@ public static class ServerBenchmark
         {
             int i;
             while ((i = Interlocked.Increment(ref next) - 1) < count)
-                result[i] = await nodes[c % nodes.Count].GetStringAsync("get_random_id/");
+                result[i] = await nodes[c % nodes.Count].GetStringAsync(Endpoints.GetUUID.TrimStart('/'));
         })));
         return [.. result];
     }
@@ -128,8 +129,8 @@ public static class ServerBenchmark
             int i;
             while ((i = Interlocked.Increment(ref next) - 1) < uuids.Count)
             {
-                using var r = await nodes[c % nodes.Count].PostAsync("bramo_all_data/", FormBody.Protocol(uuids[i],
-                    ("app_name", "A040_Zubble"), ("country", "us"), ("ad_ios", "android"), ("cash", "0"), ("gold", "0")).Content());
+                using var r = await nodes[c % nodes.Count].PostAsync(Endpoints.AllData.Path.TrimStart('/'),
+                    FormBody.Protocol(uuids[i], new AllDataRequest { country = "us" }).Content());
                 using var doc = JsonDocument.Parse(await r.Content.ReadAsStringAsync());
                 Interlocked.Add(ref sum, doc.RootElement.GetProperty("user_panel").GetProperty("user_exp").GetInt64());
             }

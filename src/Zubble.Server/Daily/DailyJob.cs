@@ -44,6 +44,10 @@ public sealed class DailyJob(IGameStore store, DailyReset reset, DayState days, 
             {
                 return;
             }
+            catch (StoreUnavailableException)
+            {
+                // Said once by the store; the reset waits for a restart like everything else.
+            }
             catch (Exception e)
             {
                 log.LogError(e, "daily reset failed; retrying");

@@ -56,6 +56,12 @@ internal sealed class RequestRunner(IGameStore store, DailyJob daily, ServerSett
         {
             await Answers.Code(ctx, r.Code);
         }
+        catch (StoreUnavailableException)
+        {
+            // The store has said why, once; every request until a restart answers the temporary failure.
+            if (!ctx.Response.HasStarted)
+                await Answers.Code(ctx, ErrorCodes.ServerBusy);
+        }
         catch (OperationCanceledException) when (ctx.RequestAborted.IsCancellationRequested)
         {
             // The client has gone; nobody reads an answer.

@@ -37,7 +37,8 @@ internal static class ServiceEndpoints
             }
             catch (Exception e) when (e is not OperationCanceledException)
             {
-                log.LogError(e, "account creation failed");
+                if (e is not StoreUnavailableException)
+                    log.LogError(e, "account creation failed");
                 ctx.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             }
         });
@@ -65,9 +66,21 @@ internal static class ServiceEndpoints
 
         app.MapGet("/2048Zubble/{userId}", async (HttpContext ctx, string userId) =>
         {
-            var known = false;
-            if (userId.Length is > 0 and <= 16 && userId.All(char.IsAsciiDigit))
-                known = await store.WriteAsync(s => game.RecordInviteClick(s, userId, Address(ctx)), ctx.RequestAborted);
+            bool known;
+            try
+            {
+                known = userId.Length is > 0 and <= 16 && userId.All(char.IsAsciiDigit) &&
+                        await store.WriteAsync(s => game.RecordInviteClick(s, userId, Address(ctx)), ctx.RequestAborted);
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                if (e is not StoreUnavailableException)
+                    log.LogError(e, "invitation click failed");
+                ctx.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                ctx.Response.ContentType = "text/html; charset=utf-8";
+                await ctx.Response.WriteAsync(InvitePage.Unavailable(), ctx.RequestAborted);
+                return;
+            }
             ctx.Response.StatusCode = known ? StatusCodes.Status200OK : StatusCodes.Status404NotFound;
             ctx.Response.ContentType = "text/html; charset=utf-8";
             await ctx.Response.WriteAsync(InvitePage.Render(known ? userId : null), ctx.RequestAborted);
