@@ -71,9 +71,20 @@ public sealed partial class WindowHost
         if (!char.IsControl(e.Character)) _typed.Append(e.Character);
     }
 
+    // The engine key each held key went down as, so its release lets go of the same one.
+    readonly Dictionary<Keys, InputKey> _downKeys = new();
+
     void OnKeyDown(object? sender, InputKeyEventArgs e)
     {
-        var key = KeyMap.Map(e.Key, KeyMap.IsControlDown(Keyboard.GetState()));
+        var state = Keyboard.GetState();
+        if (KeyMap.IsFullScreenToggle(e.Key, state))
+        {
+            if (!_downKeys.ContainsKey(e.Key)) ToggleFullScreen();
+            _downKeys[e.Key] = InputKey.None;
+            return;
+        }
+        var key = _downKeys.TryGetValue(e.Key, out var held) ? held : KeyMap.Map(e.Key, KeyMap.IsControlDown(state), KeyMap.IsShiftDown(state));
+        _downKeys[e.Key] = key;
         if (key == InputKey.None) return;
         // Typed text before a key press stays in order with it.
         if (_typed.Length > 0)
@@ -81,6 +92,19 @@ public sealed partial class WindowHost
             Scene.Input.TypeText(_typed.ToString());
             _typed.Clear();
         }
-        Scene.Input.KeyPressed(key);
+        Scene.Input.KeyDown(key);
+    }
+
+    void OnKeyUp(object? sender, InputKeyEventArgs e)
+    {
+        if (!_downKeys.Remove(e.Key, out var key) || key == InputKey.None) return;
+        Scene.Input.KeyUp(key);
+    }
+
+    /// <summary>Keys still held when the window loses focus are let go, so nothing keeps moving.</summary>
+    void ReleaseKeys()
+    {
+        _downKeys.Clear();
+        Scene.Input.ReleaseKeys();
     }
 }

@@ -88,9 +88,8 @@ public sealed partial class WindowHost : GameHost
         using var game = new HostGame(this);
         _game = game;
         game.Window.Title = _window.Title;
-        var size = FitToScreen(_window.PreferredWidth, _window.PreferredHeight);
-        game.Graphics.PreferredBackBufferWidth = size.X;
-        game.Graphics.PreferredBackBufferHeight = size.Y;
+        var size = _window.FixedSize ? new Point(_window.PreferredWidth, _window.PreferredHeight) : FitToScreen(_window.PreferredWidth, _window.PreferredHeight);
+        ApplyStartState(game, size);
         bool screenshot = _window.ScreenshotFile != null;
         // A screenshot run goes as fast as it can on a fixed step, so the same frames give the same picture.
         game.Graphics.SynchronizeWithVerticalRetrace = !screenshot;
@@ -98,8 +97,8 @@ public sealed partial class WindowHost : GameHost
         game.TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, Scene.Time.TargetFrameRate));
         game.Window.ClientSizeChanged += (_, _) => _sizeChanged = true;
         game.Activated += (_, _) => NotifyFocus(true);
-        game.Deactivated += (_, _) => { ReleasePointer(); NotifyFocus(false); };
-        game.Exiting += (_, _) => ShutdownOnce();
+        game.Deactivated += (_, _) => { ReleasePointer(); ReleaseKeys(); SaveWindowState(); NotifyFocus(false); };
+        game.Exiting += (_, _) => { SaveWindowState(); ShutdownOnce(); };
         game.Run();
         ShutdownOnce();
         _buttons.Dispose();
@@ -125,6 +124,7 @@ public sealed partial class WindowHost : GameHost
         var game = _game!;
         game.Window.TextInput += OnTextInput;
         game.Window.KeyDown += OnKeyDown;
+        game.Window.KeyUp += OnKeyUp;
         if (SdlClipboard.TryInitialize())
         {
             Platform.ClipboardGetter = SdlClipboard.Get;
@@ -132,6 +132,7 @@ public sealed partial class WindowHost : GameHost
         }
         _buttons.TryInstall();
         _renderer = new CanvasRenderer(game.GraphicsDevice, _textures, Fonts, Log);
+        ApplyStartPlace(game);
         UpdateLetterbox();
         _clock.Start();
     }
@@ -162,6 +163,7 @@ public sealed partial class WindowHost : GameHost
     {
         var game = _game!;
         PollPointer();
+        PollGamePad();
         double seconds = _window.ScreenshotFile != null ? 1.0 / 60.0 : _clock.Elapsed.TotalSeconds;
         _clock.Restart();
         Frame(seconds);

@@ -14,4 +14,7 @@ public sealed class WindowOptions
     public int PreferredWidth { get; init; } = 540;
 
     public int PreferredHeight { get; init; } = 960;
+
+    /// <summary>Open at the preferred size whatever was remembered, and remember nothing (a size asked for on the command line).</summary>
+    public bool FixedSize { get; init; }
 }

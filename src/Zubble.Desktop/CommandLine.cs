@@ -21,6 +21,7 @@ public static class CommandLine
           --seed N                    seed the random source
           --deeplink URI              hand the game a deep link after start-up (as a campaign link would)
           --collect-analytics         also send the analytics events to the rewards server's collector
+          --size WIDTHxHEIGHT         open the window at that client size (not remembered)
           --verbose                   keep the log on (the game switches it off once started)
           --diagnostics               show the engine's diagnostic scene instead of the game
           -h, --help                  show this text
@@ -69,6 +70,7 @@ public static class CommandLine
                 case "--lang":
                 case "--seed":
                 case "--deeplink":
+                case "--size":
                     break;
                 default:
                     error = arg.StartsWith('-') ? $"Unknown option {name}." : $"Unexpected argument '{arg}'.";
@@ -125,6 +127,8 @@ public static class CommandLine
                     return null;
                 }
                 return o with { DeepLink = value };
+            case "--size":
+                return ParseSize(o, value, out error);
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                 {
@@ -154,6 +158,17 @@ public static class CommandLine
         }
     }
 
+    static LaunchOptions? ParseSize(LaunchOptions o, string value, out string? error)
+    {
+        error = null;
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w is >= 90 and <= 16384 && h is >= 90 and <= 16384)
+            return o with { WindowSize = (w, h) };
+        error = $"--size needs WIDTHxHEIGHT in pixels (90 to 16384 each), not '{value}'.";
+        return null;
+    }
+
     static LaunchOptions? Check(LaunchOptions o, out string? error)
     {
         error = o switch
@@ -163,6 +178,7 @@ public static class CommandLine
             { AutoplaySeconds: not null, Headless: false } => "--autoplay goes with --headless.",
             { ReportFile: not null, AutoplaySeconds: null } => "--report goes with --autoplay.",
             { Diagnostics: true, AutoplaySeconds: not null } => "--autoplay plays the game; it cannot go with --diagnostics.",
+            { Headless: true, WindowSize: not null } => "--size is for the window; it cannot go with --headless.",
             _ => null,
         };
         return error == null ? o : null;

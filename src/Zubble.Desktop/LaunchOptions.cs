@@ -39,6 +39,9 @@ public sealed record LaunchOptions
     /// <summary>Keeps the engine's log on after start-up.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>The window's client size asked for on the command line (width, height); null: remembered or default.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Shows the engine's diagnostic scene instead of the game.</summary>
     public bool Diagnostics { get; init; }
 }

@@ -49,6 +49,19 @@ public static class Launcher
         return RewardsServer.Begin(o, h.DataDirectory!);
     }
 
+    static WindowOptions WindowOptionsFor(LaunchOptions o)
+    {
+        var size = o.WindowSize;
+        return new WindowOptions
+        {
+            ScreenshotFile = o.ScreenshotFile,
+            ScreenshotFrames = o.Frames ?? 60,
+            PreferredWidth = size?.Width ?? 540,
+            PreferredHeight = size?.Height ?? 960,
+            FixedSize = size != null,
+        };
+    }
+
     public static int RunWindow(LaunchOptions o)
     {
         var h = HostOptionsFor(o);
@@ -56,11 +69,7 @@ public static class Launcher
         if (!WindowHost.HasDisplay())
             throw new StartupFailure("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
         using var server = BeginStart(o, h);
-        using var host = new WindowHost(h, new WindowOptions
-        {
-            ScreenshotFile = o.ScreenshotFile,
-            ScreenshotFrames = o.Frames ?? 60,
-        });
+        using var host = new WindowHost(h, WindowOptionsFor(o));
         using var signals = new QuitSignals(host.Platform.Quit);
         Populate(host.Scene, o, h, server);
         if (server != null) StartupReport.Follow(host.Scene);

@@ -12,7 +12,7 @@ public static class ZubbleApp
         // The shell root wakes first: its services (and the local record) exist before the game reads anything.
         var (masterRoot, master) = MasterBuilder.Build(scene, settings);
         masterRoot.SetParent(scene.Root);
-        GameRootBuilder.Build(master.gameRoot ?? scene.Root, masterRoot.Find(MasterBuilder.GameOverlayRoot));
+        var game = GameRootBuilder.Build(master.gameRoot ?? scene.Root, masterRoot.Find(MasterBuilder.GameOverlayRoot));
 
         // The server window goes last so that it covers every screen while it blocks.
         var (serverRoot, _) = ServerWindowBuilder.Build(scene, settings);
@@ -25,6 +25,13 @@ public static class ZubbleApp
         // Videos play full screen above everything, as the ad SDK's own screen would.
         var (adsRoot, _) = AdsBuilder.Build(scene, settings);
         adsRoot.SetParent(scene.Root);
+
+        // Keys for the pop-up on top, bottom layer first; the focus ring draws over all of them.
+        var keys = PopUpKeysBuilder.Build(scene);
+        keys.AddPopLayer(game.popUIRootRect);
+        if (master.PopRoot != null) keys.AddPopLayer(master.PopRoot);
+        keys.AddWindow(serverRoot);
+        keys.AddPopLayer(adsRoot);
     }
 
     static void RegisterShellTemplates(SceneRoot scene)

@@ -16,4 +16,13 @@ public enum InputKey
     Copy = 10,
     Paste = 11,
     SelectAll = 12,
+    Up = 13,
+    Down = 14,
+    Space = 15,
+    A = 16,
+    D = 17,
+    Digit1 = 18,
+    Digit2 = 19,
+    /// <summary>Tab with Shift: focus goes back.</summary>
+    BackTab = 20,
 }

@@ -31,7 +31,7 @@ public sealed partial class PointerInput
             case InputEventKind.PointerUp: Up(e.Position); break;
             case InputEventKind.Scroll: Wheel(e.Position, e.ScrollDelta); break;
             case InputEventKind.Text when e.Text != null: SendText(e.Text); break;
-            case InputEventKind.Key: SendKey(e.Key); break;
+            case InputEventKind.Key or InputEventKind.KeyDown or InputEventKind.KeyUp: HandleKey(e); break;
         }
     }
 

@@ -38,6 +38,7 @@ public sealed partial class PointerInput
     internal void Process()
     {
         BackPressedThisFrame = false;
+        BeginKeys();
         while (_queue.Count > 0)
         {
             var e = _queue.Dequeue();
@@ -46,10 +47,11 @@ public sealed partial class PointerInput
                 case InputEventKind.PointerDown: PointerIsDown = true; PointerPosition = e.Position; break;
                 case InputEventKind.PointerMove: PointerPosition = e.Position; break;
                 case InputEventKind.PointerUp: PointerIsDown = false; PointerPosition = e.Position; break;
-                case InputEventKind.Key when e.Key == InputKey.Back: BackPressedThisFrame = true; break;
             }
             Route(e);
         }
+        // B on a game pad is the back key too.
+        if (WasPadPressed(PadButtons.B)) BackPressedThisFrame = true;
     }
 
     partial void Route(InputEvent e);

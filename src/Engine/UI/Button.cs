@@ -30,6 +30,11 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
         if (IsInteractable()) OnClick.Invoke();
     }
 
+    public override void Submit()
+    {
+        if (IsInteractable()) OnClick.Invoke();
+    }
+
     protected override bool TintsWhenPressed => Transition == ButtonTransition.ColorTint;
 
     protected override void OnPressedChanged(bool pressed)

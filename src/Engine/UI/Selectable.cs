@@ -29,6 +29,9 @@ public abstract class Selectable : Component
     /// <summary>Own switch and every canvas group above: a group that is not interactable blocks without tinting.</summary>
     public bool IsInteractable() => _interactable && IsActiveAndEnabled && CanvasGroup.EffectiveInteractable(Node);
 
+    /// <summary>Pressed from the keyboard or a game pad: what a click does. Nothing unless interactable.</summary>
+    public virtual void Submit() { }
+
     protected bool IsPressed { get; private set; }
 
     protected void SetPressed(bool pressed)

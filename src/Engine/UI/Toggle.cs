@@ -44,5 +44,10 @@ public sealed class Toggle : Selectable, IPointerDownHandler, IPointerUpHandler,
         if (IsInteractable()) IsOn = !IsOn;
     }
 
+    public override void Submit()
+    {
+        if (IsInteractable()) IsOn = !IsOn;
+    }
+
     void Refresh() => _graphic?.SetActive(_isOn);
 }

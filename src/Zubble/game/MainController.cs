@@ -106,10 +106,16 @@ public sealed partial class MainController : Component
     public void OnStartDrag(Vector2 canvasPosition)
     {
         if (AnimationAutoEnd.IsAnimation || go_currentBall == null) return;
-        var local = rect_ballPool.InverseTransformPoint(canvasPosition);
+        AimAt(rect_ballPool.InverseTransformPoint(canvasPosition).X);
+    }
+
+    /// <summary>Moves the waiting ball and the aim line to a pool x, kept a radius inside the walls.</summary>
+    public void AimAt(float poolX)
+    {
+        if (go_currentBall == null) return;
         float r = GetBallCircleHalf(go_currentBall.Num);
         float min = rect_leftBorder.LocalPosition.X + r, max = rect_rightBorder.LocalPosition.X - r;
-        float x = min > max ? (min + max) * 0.5f : Math.Clamp(local.X, min, max);
+        float x = min > max ? (min + max) * 0.5f : Math.Clamp(poolX, min, max);
         var p = go_currentBall.rect_self.LocalPosition;
         go_currentBall.rect_self.LocalPosition = new Vector2(x, p.Y);
         SyncBody(go_currentBall);

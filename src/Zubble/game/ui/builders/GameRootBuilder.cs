@@ -34,6 +34,7 @@ public static class GameRootBuilder
         var field = root.AddComponent<MainController>();
         var levels = root.AddComponent<LevelManager>();
         var input = root.AddComponent<InputManager>();
+        root.AddComponent<FieldControls>();
 
         // The page hides the shell's background, so the game draws its own over the whole canvas.
         var bg = UiBuild.Child(root, "Bg", Vector2.Zero, new Vector2(1080, 1920));
