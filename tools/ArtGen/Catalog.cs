@@ -14,6 +14,7 @@ public static partial class Catalog
         AddShellMenu(list);
         AddShellPages(list);
         AddBackgrounds(list);
+        AddFeel(list);
         return list;
     }
 
