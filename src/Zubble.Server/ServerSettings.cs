@@ -119,6 +119,22 @@ public sealed class ServerSettings
     public Reward InviteRewardLaterType { get; set; } = Reward.Ticket;
     public int InviteRewardLaterAmount { get; set; } = 50;
 
+    // Offerwalls (PT: 100,000 a dollar).
+    /// <summary>
+    /// The shared secrets of the offerwall providers' credit reports, as "provider=secret" pairs ("1=…,2=…").
+    /// Empty: each start draws fresh secrets, which only the simulated providers inside this server know.
+    /// </summary>
+    public string OfferwallSecrets { get; set; } = "";
+
+    /// <summary>Where the simulated providers send their credit reports; empty sends them to this server itself.</summary>
+    public string OfferwallPostbackAddress { get; set; } = "";
+
+    /// <summary>Seconds the shortest simulated offer takes from start to completion (longer offers take a multiple).</summary>
+    public int OfferwallTrialSeconds { get; set; } = 10;
+
+    public int MaxOfferwallPtPerCredit { get; set; } = 50000;
+    public int MaxOfferwallPtPerDay { get; set; } = 200000;
+
     /// <summary>Maps the benchmark's baseline endpoint "/bench/bare_update/"; off in production.</summary>
     public bool EnableBenchEndpoint { get; set; }
 

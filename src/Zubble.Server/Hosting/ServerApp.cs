@@ -61,6 +61,9 @@ public static class ServerApp
         ProtocolEndpoints.Map(app);
         ServiceEndpoints.Map(app, settings);
         Analytics.CollectorEndpoints.Map(app, settings);
+        var offerwallKeys = new Offerwall.OfferwallKeys(settings);
+        Offerwall.PostbackEndpoint.Map(app, offerwallKeys);
+        Offerwall.SimulatedProviders.Map(app, settings, offerwallKeys);
         return app;
     }
 

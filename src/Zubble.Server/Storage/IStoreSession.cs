@@ -50,6 +50,12 @@ public interface IStoreSession
     void SetFriendIncome(long ownerId, long friendId, long pt);
     void AddFriendIncome(long ownerId, long pt, int day);
 
+    /// <summary>Records a provider's credit; false when that provider's transaction was recorded before.</summary>
+    bool InsertOfferwallCredit(OfferwallCredit credit);
+
+    /// <summary>PT an account was credited by offerwalls on a day.</summary>
+    long OfferwallPtOnDay(long accountId, int day);
+
     /// <summary>The benchmark's baseline: one UPDATE of one row.</summary>
     void BareUpdate(long id);
 }

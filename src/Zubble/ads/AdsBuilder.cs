@@ -9,7 +9,8 @@ namespace Vantix;
 
 /// <summary>
 /// Builds the ads node: <see cref="Ads"/> with its companions, the simulated ad network with its video overlay,
-/// and the loading overlay shown while a video is waited for. It goes above every screen.
+/// the two simulated offerwall providers with their offer page, and the loading overlay shown while a video
+/// is waited for. It goes above every screen.
 /// </summary>
 public static class AdsBuilder
 {
@@ -27,9 +28,22 @@ public static class AdsBuilder
             Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Zubble_Guide2),
             Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Rules_LetusPlay));
 
+        var offerwalls = root.AddComponent<OfferwallService>();
+        offerwalls.serviceRoot = settings.Ads.OfferwallServiceAddress ?? settings.ServerBaseAddress;
+        offerwalls.providerNames = settings.Ads.OfferwallDisplayNames;
+        offerwalls.Page = OfferwallPageBuilder.Build(scene, root);
+        // PT credited on the page reach the balance with the next account.
+        offerwalls.Page.onCredited = () => Master.Instance?.RequestAllData();
+
         root.AddComponent<ShowRewardAds>();
         root.AddComponent<ShowInterstitialAds>();
-        var ads = new Ads { settings = settings.Ads, mediation = network };
+        var ads = new Ads
+        {
+            settings = settings.Ads,
+            mediation = network,
+            coB = new SimulatedCoBOfferwall(offerwalls),
+            coC = new SimulatedCoCOfferwall(offerwalls),
+        };
         root.AddComponent(ads);
         root.AddComponent<ShowOfferwallAds>();
         BuildLoadingTip(scene, root, ads);

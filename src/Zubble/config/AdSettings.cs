@@ -24,6 +24,9 @@ public sealed class AdSettings
     /// <summary>Offerwall provider C's security token: 32 lower-case hexadecimal digits.</summary>
     public string CoC_Security_Token { get; set; } = "00000000000000000000000000000000";
 
+    /// <summary>Root of the offerwall providers' services; the rewards server's (which simulates them) when null.</summary>
+    public string? OfferwallServiceAddress { get; set; }
+
     /// <summary>The providers' names in the not-available tip, by provider (A, B, C).</summary>
     public string[] OfferwallDisplayNames { get; set; } = ["OfferPark", "PlayQuest", "TapRewards"];
 }

@@ -75,8 +75,8 @@ public sealed class ShellRootTests
         }
         await using var second = await ShellScript.StartAsync(dataDir: dir, server: server, serverSettings: settings);
         await second.ToMenu();
-        // country, the attribution check and all data only
-        Assert.Equal(3, second.Host.Services.Web.RequestsStarted);
+        // country, the attribution check, all data and the two offerwall providers' offers only
+        Assert.Equal(5, second.Host.Services.Web.RequestsStarted);
         Assert.True(Save.data.isPackB);
         Assert.False(Master.isPackB_Advance);
     }

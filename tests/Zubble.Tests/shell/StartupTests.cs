@@ -35,18 +35,19 @@ public sealed class StartupTests
             await first.ToMenu();
             uuid = Save.data.uuid!;
             Assert.False(string.IsNullOrEmpty(uuid));
-            // identifier, country, switch, attribution check, all data
+            // identifier, country, switch, attribution check, all data, the two offerwall providers' offers
             firstRunRequests = first.Host.Services.Web.RequestsStarted;
             Server_New.Instance.ConnectToServer_GetAllData(null, null, null, false);
-            await first.WaitUntil("a second all-data answer", () => first.Host.Services.Web.RequestsStarted == firstRunRequests + 1 && Server_New.Instance.canvasGroup.Alpha == 0);
+            // the account, then the offerwall providers' offers again for it
+            await first.WaitUntil("a second all-data answer", () => first.Host.Services.Web.RequestsStarted == firstRunRequests + 3 && Server_New.Instance.canvasGroup.Alpha == 0);
             first.Host.Shutdown();
         }
-        Assert.Equal(5, firstRunRequests);
+        Assert.Equal(7, firstRunRequests);
         await using var second = await ShellScript.StartAsync(dataDir: dir, server: server, serverSettings: settings);
         second.Frames(2).Check("the saved account shows at once from the local record", () => Save.data.allData != null && Save.data.uuid == uuid);
         await second.ToMenu();
-        // country, switch, attribution check, all data: no new identifier
-        Assert.Equal(4, second.Host.Services.Web.RequestsStarted);
+        // country, switch, attribution check, all data, the two offerwall providers' offers: no new identifier
+        Assert.Equal(6, second.Host.Services.Web.RequestsStarted);
         Assert.Equal(uuid, Save.data.uuid);
         Assert.Equal(1, Save.data.activeTimes);
     }

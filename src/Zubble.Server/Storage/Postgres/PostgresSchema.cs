@@ -96,6 +96,18 @@ internal static class PostgresSchema
             PRIMARY KEY (day, position));
         CREATE TABLE bench_counters (id bigint PRIMARY KEY, n bigint NOT NULL);
         """,
+        """
+        CREATE TABLE offerwall_credits (
+            provider integer NOT NULL,
+            txn text NOT NULL,
+            account_id bigint NOT NULL,
+            offer_id text NOT NULL,
+            day integer NOT NULL,
+            pt bigint NOT NULL,
+            at bigint NOT NULL,
+            PRIMARY KEY (provider, txn));
+        CREATE INDEX offerwall_credits_account ON offerwall_credits (account_id, day);
+        """,
     ];
 
     public static int Latest => Migrations.Length;

@@ -92,6 +92,18 @@ internal static class SqliteSchema
             PRIMARY KEY (day, position)) WITHOUT ROWID;
         CREATE TABLE bench_counters (id INTEGER PRIMARY KEY, n INTEGER NOT NULL);
         """,
+        """
+        CREATE TABLE offerwall_credits (
+            provider INTEGER NOT NULL,
+            txn TEXT NOT NULL,
+            account_id INTEGER NOT NULL,
+            offer_id TEXT NOT NULL,
+            day INTEGER NOT NULL,
+            pt INTEGER NOT NULL,
+            at INTEGER NOT NULL,
+            PRIMARY KEY (provider, txn)) WITHOUT ROWID;
+        CREATE INDEX offerwall_credits_account ON offerwall_credits (account_id, day);
+        """,
     ];
 
     public static int Latest => Migrations.Length;

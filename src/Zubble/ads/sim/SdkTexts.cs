@@ -28,6 +28,8 @@ public static class SdkTexts
         NoOffers,
         Failed,
         Copied,
+        Limit,
+        HowItWorks,
     }
 
     static readonly Dictionary<Key, string[]> Table = new()
@@ -45,10 +47,12 @@ public static class SdkTexts
         [Key.InProgress] = ["In progress", "Выполняется", "進行中", "진행 중", "Läuft"],
         [Key.Claim] = ["Claim", "Получить", "受け取る", "받기", "Abholen"],
         [Key.Completed] = ["Completed", "Выполнено", "完了", "완료", "Erledigt"],
-        [Key.TrialRunning] = ["Trying the app… {0} s", "Пробуем приложение… {0} с", "アプリを体験中… {0}秒", "앱 체험 중… {0}초", "App wird getestet… {0} s"],
+        [Key.TrialRunning] = ["{0} s", "{0} с", "{0}秒", "{0}초", "{0} s"],
         [Key.Credited] = ["+{0} PT credited!", "+{0} PT начислено!", "+{0} PTが付与されました！", "+{0} PT 지급 완료!", "+{0} PT gutgeschrieben!"],
         [Key.NoOffers] = ["No offers right now. Come back later!", "Сейчас нет предложений. Загляните позже!", "現在オファーはありません。また後で来てね！", "지금은 오퍼가 없어요. 나중에 다시 와 주세요!", "Gerade keine Angebote. Schau später wieder vorbei!"],
         [Key.Failed] = ["Could not reach the offer server. Try again.", "Нет связи с сервером предложений. Повторите.", "オファーサーバーに接続できません。もう一度お試しください。", "오퍼 서버에 연결할 수 없어요. 다시 시도해 주세요.", "Angebotsserver nicht erreichbar. Bitte erneut versuchen."],
+        [Key.Limit] = ["Daily offer limit reached. Come back tomorrow!", "Дневной лимит предложений исчерпан. Приходите завтра!", "本日のオファー上限に達しました。また明日！", "오늘의 오퍼 한도에 도달했어요. 내일 다시 오세요!", "Tageslimit für Angebote erreicht. Komm morgen wieder!"],
+        [Key.HowItWorks] = ["Start an offer, do what it asks for the time shown, then claim. The PT go straight to your balance.", "Начните предложение, выполните задание за указанное время и заберите награду. PT сразу поступят на баланс.", "オファーを開始し、表示された時間内に内容をこなしてから受け取りましょう。PTはすぐ残高に入ります。", "오퍼를 시작하고 표시된 시간 동안 내용을 완료한 뒤 받기를 누르세요. PT가 바로 잔액에 들어가요.", "Starte ein Angebot, erledige es in der angezeigten Zeit und hole es dann ab. Die PT landen sofort in deinem Guthaben."],
         [Key.Copied] = ["Copied to the clipboard. Paste it anywhere to share!", "Скопировано в буфер обмена. Вставьте, чтобы поделиться!", "クリップボードにコピーしました。貼り付けてシェアしよう！", "클립보드에 복사했어요. 붙여넣어 공유하세요!", "In die Zwischenablage kopiert. Einfügen und teilen!"],
     };
 
@@ -64,5 +68,8 @@ public static class SdkTexts
     public static string Get(Key key, SystemLanguage language) => Table[key][Column(language)];
 
     public static string Format(Key key, SystemLanguage language, int value) =>
+        string.Format(CultureInfo.InvariantCulture, Get(key, language), value);
+
+    public static string Format(Key key, SystemLanguage language, string value) =>
         string.Format(CultureInfo.InvariantCulture, Get(key, language), value);
 }

@@ -11,13 +11,13 @@ public static class VideoAdOverlayBuilder
 {
     static readonly Color Cream = Color.FromBytes(0xFF, 0xF7, 0xE8);
     static readonly Color Orange = Color.FromBytes(0xFF, 0x9F, 0x3A);
-    static readonly Color Ink = Color.FromBytes(0x2A, 0x1A, 0x44);
+    static readonly Color Ink = SdkArt.Ink;
     static readonly Color Ring = Color.FromBytes(0xFF, 0xD1, 0x4A);
 
     public static VideoAdOverlay Build(SceneRoot scene, Node parent)
     {
         var res = scene.Services.Resources;
-        Sprite? Common(string name) => res.LoadSprite("SpriteAtlas/Common/" + name);
+        var common = SdkArt.Common(scene);
 
         var root = Stretched(parent, "VideoAd");
         // Catches every press, so nothing under the video can be touched.
@@ -33,8 +33,8 @@ public static class VideoAdOverlayBuilder
         overlay.advert = advert;
         advert.ballSprite = n => res.LoadSprite("Zubble/SpriteAtlas/Ball/" + n);
 
-        BuildTopBar(root, overlay, Common);
-        BuildField(root, advert, Common);
+        BuildTopBar(root, overlay, common);
+        BuildField(root, advert, common);
 
         var title = Child(root, "Title", new Vector2(0, 640), new Vector2(900, 200));
         Label(title, "Zubble", 170, Color.White, TextAnchor.MiddleCenter, Ink).OutlineWidth = 10;
@@ -45,14 +45,14 @@ public static class VideoAdOverlayBuilder
         overlay.taglineText.Wrap = true;
 
         var cta = Child(root, "PlayNow", new Vector2(0, -665), new Vector2(560, 160));
-        Picture(cta, Common("button_green"), Color.White, raycast: true);
+        Picture(cta, common("button_green"), Color.White, raycast: true);
         overlay.ctaButton = cta.AddComponent<Button>();
         var ctaLabel = Child(cta, "Text", new Vector2(0, 6), new Vector2(500, 120));
         overlay.ctaText = Label(ctaLabel, "", 64, Color.White, TextAnchor.MiddleCenter, Ink, bestFit: true);
         advert.cta = cta;
 
-        BuildBottom(root, overlay, Common);
-        BuildConfirm(root, overlay, Common);
+        BuildBottom(root, overlay, common);
+        BuildConfirm(root, overlay, common);
         return overlay;
     }
 
