@@ -19,6 +19,7 @@ public sealed partial class WindowHost : GameHost
 
     readonly WindowOptions _window;
     readonly TextureLoader _textures = new();
+    Action? _populate;
     readonly Stopwatch _clock = new();
     HostGame? _game;
     CanvasRenderer? _renderer;
@@ -34,6 +35,8 @@ public sealed partial class WindowHost : GameHost
         var audio = (MonoGameAudioBackend)Services.Audio;
         if (!audio.Available) Log.Warning($"No audio device, sound is off ({audio.FailureReason}).");
         audio.ClipFailed += (clip, why) => Log.Error($"Sound '{clip.Name}' could not be loaded: {why}");
+        // A picture loaded by its path is decoded from then on, while the scene is still being built.
+        Services.Resources.SpriteLoaded += sprite => _textures.Prefetch(sprite.TexturePath);
     }
 
     /// <summary>Managed bytes the renderer allocated while drawing the last frame (textures and glyphs load lazily).</summary>
@@ -45,12 +48,16 @@ public sealed partial class WindowHost : GameHost
     /// <summary>Why the window could not be opened, when <see cref="Run"/> returned for that; the log may be off.</summary>
     public string? FailureMessage { get; private set; }
 
-    /// <summary>Opens the window and runs until it is closed or the app quits; returns the process exit code.</summary>
-    public int Run()
+    /// <summary>
+    /// Opens the window and runs until it is closed or the app quits; returns the process exit code. When
+    /// given, <paramref name="populate"/> fills the scene once the window and its device exist, just before
+    /// the first frame: what workers prepare for the scene (records, the server) gets the time the window
+    /// takes to open.
+    /// </summary>
+    public int Run(Action? populate = null)
     {
         if (!HasDisplay()) return Fail("No display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
-        // The pictures of the built scene decode on a worker while the window and its device are made.
-        _textures.PrefetchImages(Scene.Root);
+        _populate = populate;
         try
         {
             return RunGame();
@@ -134,6 +141,10 @@ public sealed partial class WindowHost : GameHost
         _renderer = new CanvasRenderer(game.GraphicsDevice, _textures, Fonts, Log);
         ApplyStartPlace(game);
         UpdateLetterbox();
+        _populate?.Invoke();
+        _populate = null;
+        // The pictures of the scene decode on a worker; the first frame waits only for those it shows.
+        _textures.PrefetchImages(Scene.Root);
         _clock.Start();
     }
 

@@ -41,12 +41,18 @@ public static class Launcher
         });
     }
 
-    /// <summary>What starts on workers before the host: the embedded server and the records' JSON contracts.</summary>
-    static RewardsServer? BeginStart(LaunchOptions o, HostOptions h)
+    /// <summary>
+    /// Work for the start that workers do at once, while the main thread reads the options and opens the
+    /// window: the records' JSON contracts.
+    /// </summary>
+    static void WarmUp(LaunchOptions o)
     {
-        if (o.Diagnostics) return null;
-        foreach (var work in RecordWarmUp.Work(h.ResourceRoot)) Task.Run(work);
-        return RewardsServer.Begin(o, h.DataDirectory!);
+        if (o.Diagnostics) return;
+        // Even listing the work takes a while: a worker does it.
+        Task.Run(() =>
+        {
+            foreach (var work in RecordWarmUp.Work(AppContent.ResourceRoot)) Task.Run(work);
+        });
     }
 
     static WindowOptions WindowOptionsFor(LaunchOptions o)
@@ -62,27 +68,35 @@ public static class Launcher
         };
     }
 
+    /// <summary>The rewards server, starting on a worker; none for the diagnostic scene.</summary>
+    static RewardsServer? BeginServer(LaunchOptions o, HostOptions h) => o.Diagnostics ? null : RewardsServer.Begin(o, h.DataDirectory!);
+
     public static int RunWindow(LaunchOptions o)
     {
+        WarmUp(o);
         var h = HostOptionsFor(o);
         using var folder = DataFolderLock.Take(h.DataDirectory!);
         if (!WindowHost.HasDisplay())
             throw new StartupFailure("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
-        using var server = BeginStart(o, h);
+        using var server = BeginServer(o, h);
         using var host = new WindowHost(h, WindowOptionsFor(o));
         using var signals = new QuitSignals(host.Platform.Quit);
-        Populate(host.Scene, o, h, server);
-        if (server != null) StartupReport.Follow(host.Scene);
-        int exit = host.Run();
+        // The scene is filled once the window is open, so the workers' start-up work runs while it opens.
+        int exit = host.Run(() =>
+        {
+            Populate(host.Scene, o, h, server);
+            if (server != null) StartupReport.Follow(host.Scene);
+        });
         if (host.FailureMessage != null) throw new StartupFailure(host.FailureMessage);
         return exit;
     }
 
     public static int RunHeadless(LaunchOptions o)
     {
+        WarmUp(o);
         var h = HostOptionsFor(o);
         using var folder = DataFolderLock.Take(h.DataDirectory!);
-        using var server = BeginStart(o, h);
+        using var server = BeginServer(o, h);
         // The virtual clock would race ahead of real answers; with pacing a request costs no game time.
         using var host = new HeadlessHost(h) { NetworkPacing = TimeSpan.FromSeconds(5) };
         using var signals = new QuitSignals(host.Platform.Quit);

@@ -8,8 +8,9 @@ namespace Zubble.Bench.Startup;
 /// the first frame (a screenshot run of one frame, start to exit, as the bare window does), and the time to
 /// the end of loading and to a playable game page as the game reports them with --verbose, with the peak
 /// memory of each. Runs under a virtual screen (xvfb-run) when there is no display.
-/// Options: --runs N (5), --linger SECONDS in play after the page is playable (3), --game PATH (Zubble.dll
-/// or a published executable), --baseline PATH.
+/// The game is measured as it ships: published (framework-dependent, ReadyToRun) into a temporary folder first.
+/// Options: --runs N (5), --linger SECONDS in play after the page is playable (3), --game PATH (a Zubble.dll or
+/// executable to measure instead, e.g. the plain build output), --baseline PATH.
 /// </summary>
 public static class StartupBenchmark
 {
@@ -33,13 +34,12 @@ public static class StartupBenchmark
         var linger = TimeSpan.FromSeconds(Math.Max(0, Option(args, "--linger", 3)));
         string repo = RepoRoot();
         string config = typeof(StartupBenchmark).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
-        string game = OptionText(args, "--game") ?? Path.Combine(repo, "src", "Zubble.Desktop", "bin", config, "net10.0", "Zubble.dll");
+        string? game = OptionText(args, "--game");
         string baseline = OptionText(args, "--baseline") ??
             Path.Combine(repo, "bench", "Zubble.Bench.BareWindow", "bin", config, "net10.0", "Zubble.Bench.BareWindow.dll");
-        foreach (var f in new[] { game, baseline })
+        if (!File.Exists(baseline) || (game != null && !File.Exists(game)))
         {
-            if (File.Exists(f)) continue;
-            Console.Error.WriteLine($"startup: {f} is missing; build it first (dotnet build -c {config}).");
+            Console.Error.WriteLine($"startup: {(File.Exists(baseline) ? game : baseline)} is missing; build it first (dotnet build -c {config}).");
             return 1;
         }
         var dir = Path.Combine(Path.GetTempPath(), "zubble-startup-" + Guid.NewGuid().ToString("N"));
@@ -47,6 +47,8 @@ public static class StartupBenchmark
         try
         {
             Console.WriteLine($"startup benchmark: {runs} runs each, window {Width}x{Height}, display {Environment.GetEnvironmentVariable("DISPLAY")}");
+            game ??= await Publish(repo, config, Path.Combine(dir, "game"));
+            if (game == null) return 1;
             Console.WriteLine($"game {game}");
             var data = Path.Combine(dir, "data");
             var shot = Path.Combine(dir, "shot.png");
@@ -90,6 +92,31 @@ public static class StartupBenchmark
             try { Directory.Delete(dir, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>Publishes the game as it ships (ReadyToRun for this machine); the path of its Zubble.dll, or null.</summary>
+    static async Task<string?> Publish(string repo, string config, string folder)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo(DotNet()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "publish", Path.Combine(repo, "src", "Zubble.Desktop"), "-c", config, "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier,
+                     "--self-contained", "false", "-o", folder, "--nologo", "-v", "q" })
+            psi.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        await p.WaitForExitAsync();
+        var dll = Path.Combine(folder, "Zubble.dll");
+        if (p.ExitCode == 0 && File.Exists(dll))
+        {
+            var files = new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).ToList();
+            double all = files.Sum(f => f.Length) / (1024.0 * 1024.0);
+            double assets = files.Where(f => f.FullName.Contains(Path.DirectorySeparatorChar + "assets" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                .Sum(f => f.Length) / (1024.0 * 1024.0);
+            Console.WriteLine(Invariant($"published the game with ReadyToRun: {all - assets:F1} MB of program, {assets:F1} MB of assets"));
+            return dll;
+        }
+        Console.Error.WriteLine($"startup: publishing the game failed:\n{await output}{await errors}");
+        return null;
     }
 
     static Task<ChildRun?> Baseline(string baseline, string shot) =>

@@ -1,4 +1,5 @@
 using StbImageSharp;
+using Zubble.Engine.MonoGame.Imaging;
 
 namespace Zubble.Engine.MonoGame.Rendering;
 
@@ -8,8 +9,7 @@ internal static class ImageDecoder
     /// <summary>The file's pixels as premultiplied RGBA (each colour times alpha / 255, cut to an integer).</summary>
     public static DecodedImage Decode(string file)
     {
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        var p = image.Data;
+        var (width, height, p) = Read(file);
         bool opaque = true;
         for (int i = 0; i < p.Length; i += 4)
         {
@@ -20,6 +20,17 @@ internal static class ImageDecoder
             p[i + 1] = (byte)(p[i + 1] * a / 255);
             p[i + 2] = (byte)(p[i + 2] * a / 255);
         }
-        return new DecodedImage(image.Width, image.Height, p, opaque);
+        return new DecodedImage(width, height, p, opaque);
+    }
+
+    /// <summary>The common PNG forms stream through our own reader; anything else goes to the general decoder.</summary>
+    static (int Width, int Height, byte[] Rgba) Read(string file)
+    {
+        using (var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16))
+        {
+            if (PngDecoder.TryDecode(stream) is { } png) return png;
+        }
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        return (image.Width, image.Height, image.Data);
     }
 }

@@ -48,7 +48,21 @@ public sealed class ResourceManager(string rootFolder, Log log)
         return value;
     }
 
+    /// <summary>
+    /// Raised on the main thread when a sprite is first loaded by its own path (not as part of an atlas): a
+    /// window host starts decoding its picture then, before the picture is first drawn.
+    /// </summary>
+    public event Action<Sprite>? SpriteLoaded;
+
     public Sprite? LoadSprite(string path)
+    {
+        if (_cache.ContainsKey("sprite:" + path)) return LoadSpriteOf(path);
+        var sprite = LoadSpriteOf(path);
+        if (sprite != null) SpriteLoaded?.Invoke(sprite);
+        return sprite;
+    }
+
+    Sprite? LoadSpriteOf(string path)
     {
         if (_cache.TryGetValue("sprite:" + path, out var cached)) return cached as Sprite;
         Sprite? sprite = null;
@@ -75,7 +89,7 @@ public sealed class ResourceManager(string rootFolder, Log log)
             foreach (var file in Directory.EnumerateFiles(dir, "*.png"))
             {
                 var name = Path.GetFileNameWithoutExtension(file);
-                var s = LoadSprite(path + "/" + name);
+                var s = LoadSpriteOf(path + "/" + name);
                 if (s != null) sprites[name] = s;
             }
             atlas = new SpriteAtlas(path, sprites);

@@ -10,33 +10,44 @@ namespace Zubble.Engine.Text;
 /// </summary>
 public sealed class TrueTypeMeasurer : ITextMeasurer
 {
-    readonly FontFace[] _fonts;
+    readonly FontSet _fontSet;
+    readonly Log _log;
+    FontFace[]? _faces;
     readonly Dictionary<(int Codepoint, float Size), GlyphMetric> _glyphs = new();
 
-    TrueTypeMeasurer(FontFace[] fonts) => _fonts = fonts;
+    TrueTypeMeasurer(FontSet fontSet, Log log)
+    {
+        _fontSet = fontSet;
+        _log = log;
+    }
 
     /// <summary>False when no font file could be read and widths are estimated.</summary>
-    public bool HasFonts => _fonts.Length > 0;
+    public bool HasFonts => Faces.Length > 0;
+
+    // The faces are made at the first measure, when the files (read on a worker) are needed.
+    FontFace[] Faces => _faces ??= LoadFaces();
 
     public static ITextMeasurer Create(IReadOnlyList<string> fontFiles, Log log) => Create(FontSet.Read(fontFiles, log), log);
 
-    /// <summary>A measurer over fonts already read (the renderer draws with the same bytes).</summary>
-    public static ITextMeasurer Create(FontSet fontSet, Log log)
+    /// <summary>A measurer over fonts being read (the renderer draws with the same bytes).</summary>
+    public static ITextMeasurer Create(FontSet fontSet, Log log) => new TrueTypeMeasurer(fontSet, log);
+
+    FontFace[] LoadFaces()
     {
         var fonts = new List<FontFace>();
-        foreach (var file in fontSet.Files)
+        foreach (var file in _fontSet.Files)
         {
             var face = FontFace.Load(file.Data);
             if (face != null) fonts.Add(face);
-            else log.Warning($"Font '{file.Path}' not found or unreadable.");
+            else _log.Warning($"Font '{file.Path}' not found or unreadable.");
         }
-        if (fonts.Count == 0) log.Warning("No font files: text sizes are estimated and will not match the drawn text.");
-        return new TrueTypeMeasurer(fonts.ToArray());
+        if (fonts.Count == 0) _log.Warning("No font files: text sizes are estimated and will not match the drawn text.");
+        return fonts.ToArray();
     }
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
-        if (_fonts.Length == 0) return EstimateWidth(text, fontSize);
+        if (Faces.Length == 0) return EstimateWidth(text, fontSize);
         int width = 0;
         int prevFont = -1, prevGlyph = 0;
         for (int i = 0; i < text.Length; i++)
@@ -46,7 +57,7 @@ public sealed class TrueTypeMeasurer : ITextMeasurer
                 cp = char.ConvertToUtf32(text[i], text[++i]);
             var g = Glyph(cp, fontSize);
             if (g.Font == prevFont && g.Font >= 0)
-                width += (int)(_fonts[g.Font].KernUnits(prevGlyph, g.Index) * g.Scale);
+                width += (int)(Faces[g.Font].KernUnits(prevGlyph, g.Index) * g.Scale);
             width += g.Advance;
             prevFont = g.Font;
             prevGlyph = g.Index;
@@ -56,15 +67,15 @@ public sealed class TrueTypeMeasurer : ITextMeasurer
 
     public float LineHeight(float fontSize)
     {
-        if (_fonts.Length == 0) return MathF.Round(fontSize);
-        var f = _fonts[0];
+        if (Faces.Length == 0) return MathF.Round(fontSize);
+        var f = Faces[0];
         return (int)((f.Ascent - f.Descent + f.LineGap) * f.Scale(fontSize) + 0.5f);
     }
 
     public float Ascent(float fontSize)
     {
-        if (_fonts.Length == 0) return MathF.Round(fontSize * 0.8f);
-        var f = _fonts[0];
+        if (Faces.Length == 0) return MathF.Round(fontSize * 0.8f);
+        var f = Faces[0];
         return (int)(f.Ascent * f.Scale(fontSize) + 0.5f);
     }
 
@@ -79,12 +90,12 @@ public sealed class TrueTypeMeasurer : ITextMeasurer
 
     GlyphMetric Resolve(int codepoint, float size)
     {
-        for (int f = 0; f < _fonts.Length; f++)
+        for (int f = 0; f < Faces.Length; f++)
         {
-            int index = _fonts[f].GlyphIndex(codepoint);
+            int index = Faces[f].GlyphIndex(codepoint);
             if (index == 0) continue;
-            float scale = _fonts[f].Scale(size);
-            return new GlyphMetric(f, index, (int)(_fonts[f].AdvanceUnits(index) * scale + 0.5f), scale);
+            float scale = Faces[f].Scale(size);
+            return new GlyphMetric(f, index, (int)(Faces[f].AdvanceUnits(index) * scale + 0.5f), scale);
         }
         return new GlyphMetric(-1, 0, 0, 0);
     }
