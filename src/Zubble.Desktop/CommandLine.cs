@@ -121,7 +121,7 @@ public static class CommandLine
                 }
                 return o with { AutoplaySeconds = seconds };
             case "--deeplink":
-                if (value.Trim().Length == 0 || value.Length > 2048 || value.Any(char.IsControl))
+                if (!DeepLinkInbox.IsLink(value))
                 {
                     error = "--deeplink needs a link of at most 2048 characters.";
                     return null;

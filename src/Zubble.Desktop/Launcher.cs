@@ -1,5 +1,6 @@
 using Zubble.Desktop.Diagnostics;
 using Zubble.Engine.Hosting;
+using Zubble.Engine.Platform;
 using Zubble.Engine.MonoGame;
 using Zubble.Engine.Scene;
 
@@ -71,11 +72,29 @@ public static class Launcher
     /// <summary>The rewards server, starting on a worker; none for the diagnostic scene.</summary>
     static RewardsServer? BeginServer(LaunchOptions o, HostOptions h) => o.Diagnostics ? null : RewardsServer.Begin(o, h.DataDirectory!);
 
+    /// <summary>
+    /// The data folder's lock; or, when another copy holds it and this start carries a deep link, null once the
+    /// link has been handed to that copy.
+    /// </summary>
+    static DataFolderLock? TakeFolder(LaunchOptions o, HostOptions h)
+    {
+        try
+        {
+            return DataFolderLock.Take(h.DataDirectory!);
+        }
+        catch (StartupFailure) when (o.DeepLink != null && DeepLinkInbox.HandOver(h.DataDirectory!, o.DeepLink))
+        {
+            Console.WriteLine($"Zubble: the game is already running on {h.DataDirectory}; the link was handed to it.");
+            return null;
+        }
+    }
+
     public static int RunWindow(LaunchOptions o)
     {
         WarmUp(o);
         var h = HostOptionsFor(o);
-        using var folder = DataFolderLock.Take(h.DataDirectory!);
+        using var folder = TakeFolder(o, h);
+        if (folder == null) return 0;
         if (!WindowHost.HasDisplay())
             throw new StartupFailure("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
         using var server = BeginServer(o, h);
@@ -95,7 +114,8 @@ public static class Launcher
     {
         WarmUp(o);
         var h = HostOptionsFor(o);
-        using var folder = DataFolderLock.Take(h.DataDirectory!);
+        using var folder = TakeFolder(o, h);
+        if (folder == null) return 0;
         using var server = BeginServer(o, h);
         // The virtual clock would race ahead of real answers; with pacing a request costs no game time.
         using var host = new HeadlessHost(h) { NetworkPacing = TimeSpan.FromSeconds(5) };

@@ -22,7 +22,8 @@ public class GameHost : IDisposable
         log.AddSink(Log.ConsoleSink);
         var store = new KeyValueStore(options.DataDirectory == null ? null : Path.Combine(options.DataDirectory, "prefs.json"), log);
         Fonts = FontSet.Read(options.FontFiles, log);
-        Platform = new DesktopPlatform(log, store, options.Language ?? SystemLanguageReader.FromEnvironment(), options.DeepLink);
+        Platform = new DesktopPlatform(log, store, options.Language ?? SystemLanguageReader.FromEnvironment(), options.DeepLink,
+            options.DataDirectory == null ? null : Path.Combine(options.DataDirectory, DeepLinkInbox.FileName));
         Services = new EngineServices
         {
             Log = log,

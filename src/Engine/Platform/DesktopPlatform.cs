@@ -9,8 +9,9 @@ namespace Zubble.Engine.Platform;
 /// The desktop's services. Addresses open through the system's opener started directly with the address
 /// as one argument, never through a shell.
 /// </summary>
-public sealed class DesktopPlatform(Log log, KeyValueStore store, SystemLanguage language, string? deepLink) : IPlatform
+public sealed class DesktopPlatform(Log log, KeyValueStore store, SystemLanguage language, string? deepLink, string? deepLinkInbox = null) : IPlatform
 {
+    readonly Queue<string> _links = new();
     const string AdvertisingIdKey = "engine.advertising_id";
     string _clipboard = "";
 
@@ -24,6 +25,13 @@ public sealed class DesktopPlatform(Log log, KeyValueStore store, SystemLanguage
     volatile bool _quitRequested;
 
     public bool QuitRequested => _quitRequested;
+
+    public string? TakeDeepLink()
+    {
+        if (_links.Count == 0 && deepLinkInbox != null)
+            foreach (var link in DeepLinkInbox.Take(deepLinkInbox)) _links.Enqueue(link);
+        return _links.Count > 0 ? _links.Dequeue() : null;
+    }
 
     /// <summary>Set by a windowed host to reach the system clipboard.</summary>
     public Func<string>? ClipboardGetter { get; set; }

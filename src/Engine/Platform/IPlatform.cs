@@ -21,6 +21,9 @@ public interface IPlatform
     /// <summary>A deep link handed to the program at start (for example on its command line), or null.</summary>
     string? DeepLink { get; }
 
+    /// <summary>A deep link handed over while the program runs (by a second start), or null when none waits.</summary>
+    string? TakeDeepLink();
+
     /// <summary>Asks the host to end the program after this frame.</summary>
     void Quit();
 

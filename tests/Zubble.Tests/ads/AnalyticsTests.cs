@@ -104,6 +104,13 @@ public sealed class AnalyticsTests
         Assert.Equal("zubble://campaign/7?src=mail", events[0].Param("link"));
         Assert.Equal("zubble://campaign/7?src=mail", events[0].Param("order_id"));
         Assert.True(Save.data.isPackB);
+
+        // A second start of the program on this data folder leaves its link for the running one.
+        Assert.True(Zubble.Engine.Platform.DeepLinkInbox.HandOver(s.DataDir, "zubble://second/start"));
+        s.Host.StepSeconds(1.5);
+        Assert.Equal(["TOKEN_deeplink", "TOKEN_packb", "TOKEN_deeplink"], Tokens(events));
+        Assert.Equal("zubble://second/start", events[2].Param("link"));
+        Assert.False(File.Exists(Path.Combine(s.DataDir, Zubble.Engine.Platform.DeepLinkInbox.FileName)));
     }
 
     [Theory]
