@@ -45,7 +45,23 @@ public sealed class ServerSettings
     public bool StoreReview { get; set; }
     public string StoreReviewPackage { get; set; } = "";
     public string[] CampaignAdvertisingIds { get; set; } = [];
-    public string DefaultCountry { get; set; } = "US";
+    /// <summary>The server's own country, the last answer of the country lookup; "" takes the machine's region (else US).</summary>
+    public string DefaultCountry { get; set; } = "";
+
+    /// <summary>A GeoIP database in MaxMind's format (country or city edition) for the country lookup; "" for none.</summary>
+    public string GeoIpDatabase { get; set; } = "";
+
+    /// <summary>
+    /// Proxies whose X-Forwarded-For is believed, as addresses or networks ("10.0.0.5, 192.168.0.0/16"); a request
+    /// from anywhere else keeps its own address. Empty: the header is ignored.
+    /// </summary>
+    public string TrustedProxies { get; set; } = "";
+
+    // Per-address rate limits (0 turns one off): new accounts, and views of the invitation page.
+    public int AccountsPerAddress { get; set; } = 20;
+    public int AccountWindowMinutes { get; set; } = 60;
+    public int InvitePageViewsPerAddress { get; set; } = 30;
+    public int InvitePageWindowMinutes { get; set; } = 10;
 
     /// <summary>The analytics collector's JSON-lines file; null or empty leaves the collector off.</summary>
     public string? AnalyticsCollectorPath { get; set; }
@@ -72,21 +88,34 @@ public sealed class ServerSettings
     /// <summary>Head icons as "id:unlock level" pairs.</summary>
     public string HeadIcons { get; set; } = "1:1,2:1,3:2,4:3,5:5,6:7,7:10,8:13,9:16,10:20,11:25,12:30";
 
-    // Experience.
+    // Experience. A day of play is at most some 2,600 drops (its energy: a point a minute of play and 20 bought
+    // by video), and honest play merges about 0.95 times a drop; the ceiling leaves room for merge chains.
     public int ExpPerMerge { get; set; } = 2;
     public int MaxMergesPerReport { get; set; } = 1000;
-    public int MaxMergesPerDay { get; set; } = 50000;
+    public int MaxMergesPerDay { get; set; } = 6000;
 
-    // Game rewards and purchases (cash in account units of 1/2500 dollar).
-    public int MaxGoldPerReward { get; set; } = 10000;
-    public int MaxGoldRewardPerDay { get; set; } = 200000;
-    public int MaxTicketsPerReward { get; set; } = 1000;
-    public int MaxTicketRewardPerDay { get; set; } = 20000;
-    public int MaxCashPerReward { get; set; } = 25000;
+    // Game rewards. Each reported amount is bounded by what the game's tables can give (see RewardBounds); these
+    // are the game's fixed prizes beside its tables, and the file of the tables ("" = the copy built in).
+    public string GameConfigPath { get; set; } = "";
+    public int GoldBallMaxCoins { get; set; } = 50;
+    public int GoldBallVideoMultiple { get; set; } = 10;
+    public int TicketBallMaxTickets { get; set; } = 30;
+    public int TicketBallVideoMultiple { get; set; } = 2;
+    public int RewardDoubling { get; set; } = 2;
+
+    // Daily ceilings, from the most a day of play can bring: a gold or ticket ball every 10th drop (40 % gold),
+    // a gift box every 8 to 18 drops, at most 30 cash prizes (the game's own allowance).
+    public int MaxGoldRewardPerDay { get; set; } = 100000;
+
+    /// <summary>Ticket balls a day, each at the most the account's multiplier allows; about 156 fit in a day.</summary>
+    public int MaxTicketRewardsPerDay { get; set; } = 200;
+
     public int MaxCashRewardsPerDay { get; set; } = 30;
     public int MaxVideosPerDay { get; set; } = 300;
-    public int MaxGoldPerPurchase { get; set; } = 10000;
-    public int MaxCashPerPurchase { get; set; } = 25000;
+
+    // Purchases: a prop costs the game 300 to 1000 gold or 2500 cash units (1 dollar).
+    public int MaxGoldPerPurchase { get; set; } = 1000;
+    public int MaxCashPerPurchase { get; set; } = 2500;
     public int TicketGoldPrice { get; set; } = 100;
     public int TicketsPerGoldPurchase { get; set; } = 1;
     public int TicketsPerVideoPurchase { get; set; } = 2;

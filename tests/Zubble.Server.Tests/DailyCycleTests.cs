@@ -10,11 +10,11 @@ public sealed class DailyCycleTests
         var rich = await t.NewAccountAsync();
         var other = await t.NewAccountAsync();
         var poor = await t.NewAccountAsync();
-        await t.RewardAsync(rich, 1, 300);
-        await t.RewardAsync(other, 1, 100);
-        await t.RewardAsync(poor, 1, 99);
-        await t.RewardAsync(rich, 0, 700);
-        await t.RewardAsync(poor, 0, 900);
+        await t.GrantAsync(rich, 1, 300);
+        await t.GrantAsync(other, 1, 100);
+        await t.GrantAsync(poor, 1, 99);
+        await t.GrantAsync(rich, 0, 700);
+        await t.GrantAsync(poor, 0, 900);
         var before = await t.AllDataAsync(rich);
         Assert.Equal(JsonValueKindNull, before.GetProperty("award_ranking").GetProperty("ranking").ValueKind);
 

@@ -8,9 +8,9 @@ public sealed class DurabilityTests
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
-        await t.RewardAsync(u, 0, 1234);
+        await t.GrantAsync(u, 0, 1234);
         await t.RewardAsync(u, 1, 56);
-        await t.RewardAsync(u, 2, 789);
+        await t.GrantAsync(u, 2, 775);
         await t.PostAsync("synthetic_exp/", u, ("ball_num", "7"));
         await t.PostAsync("new_data/", u, ("double", "1"));
         await t.PostAsync("bramo_paypal/", u, ("paypal", "ann@example.com"), ("first_name", "Ann"), ("last_name", "Lee"));
@@ -20,7 +20,7 @@ public sealed class DurabilityTests
         Assert.Equal(before, (await t.PanelAsync(u)).GetRawText());
         var p = await t.PanelAsync(u);
         Assert.Equal(1234, p.GetProperty("user_gold_live").GetInt32());
-        Assert.Equal(789 + 2500, p.GetProperty("user_doller_live").GetInt32());
+        Assert.Equal(775 + 2500, p.GetProperty("user_doller_live").GetInt32());
         Assert.Equal(14, p.GetProperty("user_exp").GetInt32());
     }
 

@@ -7,6 +7,7 @@ public sealed class ProfileTests
     [InlineData("ABCDEFGHIJKLMNOPQRST", "ABCDEFGHIJKLMNOP")]
     [InlineData("一二三四五六七八九十一二", "一二三四五六七八")]
     [InlineData("  Zed  ", "Zed")]
+    [InlineData("Zoë\u200D\U0001F469", "Zoë\u200D\U0001F469")] // joiners inside a visible name stay
     public async Task Names_are_cut_like_the_client_shows_them(string sent, string stored)
     {
         await using var t = await TestServer.StartAsync();
@@ -20,6 +21,14 @@ public sealed class ProfileTests
     [InlineData("\u202Eevil")]
     [InlineData("   ")]
     [InlineData("")]
+    [InlineData("\u200B\u200C\u200D")] // zero-width space, non-joiner, joiner
+    [InlineData("\u2060\uFEFF\u00AD")] // word joiner, byte order mark, soft hyphen
+    [InlineData("\u3164\u115F")] // Hangul fillers
+    [InlineData("\u0301\uFE0F")] // a combining mark and a variation selector with nothing to sit on
+    [InlineData("Ann\u200E")] // left-to-right mark
+    [InlineData("\u200FAnn")] // right-to-left mark
+    [InlineData("Ann\u061C")] // Arabic letter mark
+    [InlineData("\u2067Ann\u2069")] // an isolate
     public async Task Bad_names_are_refused(string sent)
     {
         await using var t = await TestServer.StartAsync();

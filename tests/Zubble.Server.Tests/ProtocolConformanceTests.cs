@@ -33,7 +33,7 @@ public sealed class ProtocolConformanceTests
         ["no reward from the wheel"] = new GetZubbleRewardRequest { reward_type = -1, reward_num = 0, bramo_flag = 1 },
         ["gold reward"] = new GetZubbleRewardRequest { reward_type = 0, reward_num = 400 },
         ["ticket reward from the wheel"] = new GetZubbleRewardRequest { reward_type = 1, reward_num = 37, bramo_flag = 1 },
-        ["cash reward"] = new GetZubbleRewardRequest { reward_type = 2, reward_num = 25000 },
+        ["cash reward from the wheel"] = new GetZubbleRewardRequest { reward_type = 2, reward_num = 25000, bramo_flag = 1 },
         ["buy with cash"] = new BuyZubbleThingsRequest { gold_num = 2500, consume_type = 2 },
         ["buy with gold"] = new BuyZubbleThingsRequest { gold_num = 300, consume_type = 1 },
     };
@@ -100,7 +100,7 @@ public sealed class ProtocolConformanceTests
             ("app_name", "A040_Zubble"), ("withdrawal_type", "3"), ("withdrawal", "1000"), ("doller", "10")));
         await t.PostAsync("synthetic_exp/", u, ("ball_num", "100"));
         await t.RewardAsync(u, 0, 500);
-        await t.RewardAsync(u, 2, 2500);
+        Assert.StartsWith("{", await t.RewardAsync(u, 2, 2500, wheel: 1));
         await t.PostAsync("bramo_rv/", u);
         return u;
     }

@@ -7,7 +7,7 @@ public sealed class RaceTests
     [Theory]
     [InlineData("", "new_data/?double=1", 1, "user_doller_live", 2500)]
     [InlineData("bramo_rv/", "bramo_exchange/?reward_type=1", 1, "user_tickets", 2)]
-    [InlineData("synthetic_reward/?reward_type=2&reward_num=2500&bramo_flag=0;synthetic_reward/?reward_type=2&reward_num=2500&bramo_flag=0",
+    [InlineData("synthetic_reward/?reward_type=2&reward_num=2500&bramo_flag=1;synthetic_reward/?reward_type=2&reward_num=2500&bramo_flag=1",
         "synthetic_gold/?gold_num=2500&consume_type=2", 2, "user_doller_live", 0)]
     [InlineData("synthetic_reward/?reward_type=1&reward_num=5&bramo_flag=0;+1d", "bramo_flag/", 20, "blue_cash", 5000)]
     [InlineData("synthetic_reward/?reward_type=1&reward_num=5&bramo_flag=0;+1d;bramo_flag/;bramo_paypal/?paypal=ann@example.com&first_name=Ann&last_name=Lee",

@@ -26,8 +26,42 @@ public sealed class ServiceTests
     {
         await using var t = await TestServer.StartAsync(s => s.CountryByAddress = "127.0.0.1=jp");
         Assert.Contains("\"country\":\"JP\"", await t.Http.GetStringAsync("event/country/"));
-        await using var d = await TestServer.StartAsync();
+        await using var d = await TestServer.StartAsync(s => s.DefaultCountry = "US");
         Assert.Contains("\"country\":\"US\"", await d.Http.GetStringAsync("event/country/"));
+    }
+
+    // Clients reach the server through a trusted proxy on 127.0.0.1 that names them in X-Forwarded-For.
+    [Theory]
+    [InlineData("203.0.113.9", "", "DE")] // in the GeoIP database
+    [InlineData("198.51.100.20", "pt-BR", "JP")] // the database before the language
+    [InlineData("192.0.2.1", "pt-BR,pt;q=0.9", "BR")] // not in it: the region of the language asked for
+    [InlineData("192.0.2.1", "fr;q=0.5, de-AT", "AT")]
+    [InlineData("192.0.2.1", "en", "FR")] // no region anywhere: the server's own
+    [InlineData("192.0.2.1", "", "FR")]
+    public async Task Country_comes_from_the_GeoIP_database_else_the_clients_language_else_the_servers_own(
+        string client, string language, string country)
+    {
+        var geo = Path.Combine(Path.GetTempPath(), $"zubble-geo-{Guid.NewGuid():N}.mmdb");
+        CountryDatabase.Write(geo, ("203.0.113.0/24", "DE"), ("198.51.100.0/24", "JP"));
+        try
+        {
+            await using var t = await TestServer.StartAsync(s =>
+            {
+                s.GeoIpDatabase = geo;
+                s.TrustedProxies = "127.0.0.1";
+                s.DefaultCountry = "fr";
+            });
+            var r = new HttpRequestMessage(HttpMethod.Get, "event/country/");
+            r.Headers.Add("X-Forwarded-For", client);
+            if (language.Length > 0)
+                r.Headers.Add("Accept-Language", language);
+            var body = await (await t.Http.SendAsync(r)).Content.ReadAsStringAsync();
+            Assert.Contains($"\"country\":\"{country}\"", body);
+        }
+        finally
+        {
+            File.Delete(geo);
+        }
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class TaskTests
     {
         await using var t = await TestServer.StartAsync();
         var u = await t.NewAccountAsync();
-        await t.RewardAsync(u, 0, 10000);
+        await t.GrantAsync(u, 0, 10000);
         Assert.True((await Task(t, u, 205)).GetProperty("task_complete").GetBoolean());
         await t.PostAsync("bramo_exchange/", u, ("reward_type", "0"));
         Assert.True((await Task(t, u, 104)).GetProperty("task_complete").GetBoolean());

@@ -121,6 +121,17 @@ public sealed class TestServer : IAsyncDisposable
     public Task<string> RewardAsync(string uuid, int type, int amount, int wheel = 0) => PostAsync("synthetic_reward/", uuid,
         ("reward_type", type.ToString()), ("reward_num", amount.ToString()), ("bramo_flag", wheel.ToString()));
 
+    /// <summary>
+    /// Brings a level-1 account <paramref name="total"/> of gold (0), tickets (1) or cash units (2, a multiple of 25)
+    /// in rewards no larger than the game can give one at a time.
+    /// </summary>
+    public async Task GrantAsync(string uuid, int type, int total)
+    {
+        var most = type switch { 0 => 500, 1 => 60, _ => 125 };
+        for (var left = total; left > 0; left -= most)
+            Assert.StartsWith("{", await RewardAsync(uuid, type, Math.Min(left, most)));
+    }
+
     public async ValueTask DisposeAsync()
     {
         foreach (var (server, http) in nodes)

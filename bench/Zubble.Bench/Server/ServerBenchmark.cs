@@ -60,6 +60,8 @@ public static class ServerBenchmark
                     ["SqliteSynchronous"] = settings.SqliteSynchronous,
                     ["ReadConnections"] = settings.ReadConnections.ToString(CultureInfo.InvariantCulture),
                     ["EnableBenchEndpoint"] = "true",
+                    // One load generator makes every account from 127.0.0.1.
+                    ["AccountsPerAddress"] = "0",
                     ["MaxMergesPerDay"] = settings.MaxMergesPerDay.ToString(CultureInfo.InvariantCulture),
                 });
                 servers.Add(node);

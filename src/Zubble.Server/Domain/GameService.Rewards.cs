@@ -5,31 +5,40 @@ namespace Zubble.Server.Domain;
 
 public sealed partial class GameService
 {
-    /// <summary>"/synthetic_reward/": type -1 nothing, 0 gold, 1 tickets, 2 cash (account units); wheel 1 counts a spin.</summary>
+    /// <summary>
+    /// "/synthetic_reward/": type -1 nothing, 0 gold, 1 tickets, 2 cash (account units); wheel 1 counts a spin. An
+    /// amount above what the game can give for that kind, from that source, in the account's state is refused.
+    /// </summary>
     public PlayerGetZubbleRewardReceiveData GrantGameReward(IStoreSession s, string uuid, int type, int amount, int wheel)
     {
         var a = Load(s, uuid);
         if (wheel is not (0 or 1) || type is < -1 or > 2)
             throw ErrorCodes.Refuse("bad reward type");
+        var totalGameCash = (int)Math.Min(a.GameCashTotal / 25, int.MaxValue);
         switch (type)
         {
             case 0:
-                CheckAmount(amount, settings.MaxGoldPerReward);
+                CheckAmount(amount, bounds.MaxGold(wheel == 1, totalGameCash));
                 if (a.Today.GoldRewarded + amount > settings.MaxGoldRewardPerDay)
                     throw new RequestRefused(ErrorCodes.DailyLimit, "daily gold limit");
                 a.Today.GoldRewarded += amount;
                 Pay(a, Reward.Gold, amount);
                 break;
             case 1:
-                CheckAmount(amount, settings.MaxTicketsPerReward);
-                if (a.Today.TicketsRewarded + amount > settings.MaxTicketRewardPerDay)
+                // Tickets come only from ticket balls, so the day's ceiling is so many balls at the account's multiplier.
+                var most = bounds.MaxTickets(levels.MultiplierTenths(a.Level));
+                CheckAmount(amount, most);
+                if (a.Today.TicketsRewarded + amount > (long)settings.MaxTicketRewardsPerDay * most)
                     throw new RequestRefused(ErrorCodes.DailyLimit, "daily ticket limit");
                 a.Today.TicketsRewarded += amount;
                 Pay(a, Reward.Ticket, amount);
                 Progress(a, PlayerTaskTarget.GetTicketFromSlotsOnce, 1);
                 break;
             case 2:
-                CheckAmount(amount, settings.MaxCashPerReward);
+                // Account units: 25 to a unit of game cash, the unit the game's prizes are counted in.
+                if (amount % 25 != 0)
+                    throw ErrorCodes.Refuse("cash not in whole game units");
+                CheckAmount(amount / 25, bounds.MaxGameCash(wheel == 1, totalGameCash));
                 if (a.Today.CashRewards >= settings.MaxCashRewardsPerDay)
                     throw new RequestRefused(ErrorCodes.DailyLimit, "daily cash reward limit");
                 a.Today.CashRewards++;

@@ -10,7 +10,7 @@ namespace Zubble.Server.Domain;
 /// a refusal throws <see cref="RequestRefused"/> so that nothing of the request is kept.
 /// </summary>
 public sealed partial class GameService(
-    ServerSettings settings, DailyClock clock, LevelTable levels, HeadIcons icons, TaskCatalogue tasks, DayState days)
+    ServerSettings settings, DailyClock clock, LevelTable levels, HeadIcons icons, TaskCatalogue tasks, DayState days, RewardBounds bounds)
 {
     public ServerSettings Settings => settings;
 

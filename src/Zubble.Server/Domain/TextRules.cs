@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Zubble.Server.Domain;
@@ -12,7 +14,7 @@ public static partial class TextRules
     public static string? CleanName(string? raw)
     {
         var name = raw?.Trim();
-        if (string.IsNullOrEmpty(name) || HasForbidden(name))
+        if (string.IsNullOrEmpty(name) || HasForbidden(name) || !HasVisible(name))
             return null;
         var width = 0;
         var end = 0;
@@ -25,7 +27,7 @@ public static partial class TextRules
         if (end < name.Length && char.IsHighSurrogate(name[end - 1]))
             end--;
         var cut = name[..end].Trim();
-        return cut.Length == 0 ? null : cut;
+        return cut.Length == 0 || !HasVisible(cut) ? null : cut;
     }
 
     /// <summary>A payee's first or last name: trimmed, 1 to 64 characters, no control characters.</summary>
@@ -42,9 +44,24 @@ public static partial class TextRules
         return string.IsNullOrEmpty(v) || v.Length > 254 || HasForbidden(v) || !EmailShape().IsMatch(v) ? null : v;
     }
 
-    // Control characters and the bidirectional overrides that could disguise a name.
+    // Control characters, and the directional marks, embeddings, overrides and isolates that could disguise a name.
     private static bool HasForbidden(string s) =>
-        s.Any(c => char.IsControl(c) || c is >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069');
+        s.Any(c => char.IsControl(c) || c is '\u200E' or '\u200F' or '\u061C' or >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069');
+
+    // Something a reader can see: not only spaces, format characters (zero-width ones among them), fillers that
+    // draw nothing, or marks that would sit on nothing.
+    private static bool HasVisible(string s)
+    {
+        foreach (var r in s.EnumerateRunes())
+        {
+            var invisible = Rune.GetUnicodeCategory(r) is UnicodeCategory.Format or UnicodeCategory.SpaceSeparator
+                    or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark or UnicodeCategory.Control
+                || r.Value is 0x115F or 0x1160 or 0x3164 or 0xFFA0 or 0x2800;
+            if (!invisible)
+                return true;
+        }
+        return false;
+    }
 
     [GeneratedRegex(@"^[^@\s]{1,64}@[^@\s.]+(\.[^@\s.]+)+$")]
     private static partial Regex EmailShape();

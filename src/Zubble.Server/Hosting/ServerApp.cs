@@ -32,12 +32,14 @@ public static class ServerApp
             o.ValueLengthLimit = 4096;
             o.BufferBodyLengthLimit = settings.MaxRequestBodyBytes;
         });
+        RequestLimits.Configure(builder, settings);
         var s = builder.Services;
         s.AddSingleton(settings);
         s.AddSingleton(new DailyClock(settings.Clock, zone));
         s.AddSingleton(new LevelTable(settings));
         s.AddSingleton(new HeadIcons(settings.HeadIcons));
         s.AddSingleton(new TaskCatalogue(settings));
+        s.AddSingleton(new RewardBounds(settings, GameTables.Load(settings.GameConfigPath)));
         s.AddSingleton(new DailyReset(settings, settings.RandomSeed is { } seed ? new Random(seed) : new Random()));
         s.AddSingleton<DayState>();
         if (settings.PostgresConnection.Length > 0)
@@ -48,6 +50,7 @@ public static class ServerApp
         s.AddSingleton<DailyJob>();
         s.AddHostedService(p => p.GetRequiredService<DailyJob>());
         s.AddSingleton<RequestRunner>();
+        s.AddSingleton<CountryLookup>();
     }
 
     // Kept apart so that the PostgreSQL client is loaded only by a server configured for it.
@@ -58,6 +61,7 @@ public static class ServerApp
     public static WebApplication Build(WebApplicationBuilder builder, ServerSettings settings)
     {
         var app = builder.Build();
+        RequestLimits.Use(app, settings);
         ProtocolEndpoints.Map(app);
         ServiceEndpoints.Map(app, settings);
         Analytics.CollectorEndpoints.Map(app, settings);

@@ -7,6 +7,7 @@ using Vantix;
 using Zubble.Protocol;
 using Zubble.Server.Daily;
 using Zubble.Server.Domain;
+using Zubble.Server.Hosting;
 using Zubble.Server.Storage;
 
 namespace Zubble.Server.Http;
@@ -23,7 +24,7 @@ internal static class ServiceEndpoints
         var game = app.Services.GetRequiredService<GameService>();
         var daily = app.Services.GetRequiredService<DailyJob>();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Zubble.Server.Services");
-        var countries = CountryTable.Parse(settings.CountryByAddress);
+        var countries = app.Services.GetRequiredService<CountryLookup>();
         var campaign = new HashSet<string>(settings.CampaignAdvertisingIds.Where(s => s.Length > 0), StringComparer.OrdinalIgnoreCase);
 
         app.MapGet(Endpoints.GetUUID, async ctx =>
@@ -41,12 +42,12 @@ internal static class ServiceEndpoints
                     log.LogError(e, "account creation failed");
                 ctx.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             }
-        });
+        }).Limited(RequestLimits.Accounts, settings.AccountsPerAddress);
 
         app.MapGet(Endpoints.GetLocalCountry, ctx =>
         {
             var ip = Address(ctx);
-            var data = new LocalCountryData { ip = ip, country = countries.GetValueOrDefault(ip, settings.DefaultCountry) };
+            var data = new LocalCountryData { ip = ip, country = countries.CountryOf(ctx, ip) };
             return Answers.Json(ctx, data, ProtocolJson.Default.LocalCountryData);
         });
 
@@ -84,7 +85,7 @@ internal static class ServiceEndpoints
             ctx.Response.StatusCode = known ? StatusCodes.Status200OK : StatusCodes.Status404NotFound;
             ctx.Response.ContentType = "text/html; charset=utf-8";
             await ctx.Response.WriteAsync(InvitePage.Render(known ? userId : null), ctx.RequestAborted);
-        });
+        }).Limited(RequestLimits.InvitePage, settings.InvitePageViewsPerAddress);
 
         if (settings.EnableBenchEndpoint)
         {

@@ -25,17 +25,17 @@ public sealed class GetCashTests
     {
         await using var s = await RewardPopScript.StartAsync();
         int cash0 = Account.user_doller_live, total0 = Account.bramo_total_cash, allowance0 = Game.GetTodayCanGetCashTime();
-        GameCash(s, 8);
+        GameCash(s, 5); // a gift box gives at most 5 at first, as the server checks
         await Shown(s, GetCashArea.Zubble);
         s.Check("no video mark", () => !Pop.ad_iconGo.ActiveSelf)
          .Check("the caption takes the whole button", () => Pop.getText.Node.LocalPosition.X == 0 && Pop.getText.Node.SizeDelta == new System.Numerics.Vector2(657, 110))
          .Check("the balance and the amount, bare outside the B pack", () => Pop.cash_numText.Value == Extension.GetCashShowString(cash0 / 25)
-             && Pop.add_cashpt_numText.Value == "+" + Extension.GetCashShowString(8) && Pop.add_cashpt_numText.Node.ActiveInHierarchy)
+             && Pop.add_cashpt_numText.Value == "+" + Extension.GetCashShowString(5) && Pop.add_cashpt_numText.Node.ActiveInHierarchy)
          .Frames(90).Check("no way to decline the free cash", () => !Pop.nothanksButton.Node.ActiveSelf);
         s.Press(Pop.tribleButton);
         await s.PopUpClosed();
-        Assert.Equal(cash0 + 8 * 25, Account.user_doller_live);
-        Assert.Equal(total0 + 8 * 25, Account.bramo_total_cash);
+        Assert.Equal(cash0 + 5 * 25, Account.user_doller_live);
+        Assert.Equal(total0 + 5 * 25, Account.bramo_total_cash);
         Assert.True(Game.GetHasGetFreeGift());
         Assert.Equal(allowance0 - 1, Game.GetTodayCanGetCashTime());
 
@@ -46,11 +46,11 @@ public sealed class GetCashTests
          .Frames(50).Check("no thanks waits a second", () => !Pop.nothanksButton.Node.ActiveSelf)
          .Frames(15).Check("then shows", () => Pop.nothanksButton.Node.ActiveSelf);
         s.Press(Pop.tribleButton);
-        s.Check("a video plays before the claim", () => Vantix.Ads.Instance!.IsBusy && Account.user_doller_live == cash0 + 8 * 25);
+        s.Check("a video plays before the claim", () => Vantix.Ads.Instance!.IsBusy && Account.user_doller_live == cash0 + 5 * 25);
         await s.SitThroughAds();
         await s.PopUpClosed();
         Assert.Equal(1, Pop.clickAdTime);
-        Assert.Equal(cash0 + 20 * 25, Account.user_doller_live);
+        Assert.Equal(cash0 + 17 * 25, Account.user_doller_live);
         Assert.Equal(allowance0 - 2, Game.GetTodayCanGetCashTime());
         Assert.Equal(Account.user_doller_live, (await ServerAccount.ReadAsync(s)).user_doller_live);
     }
