@@ -31,13 +31,15 @@ public sealed partial class PointerInput
     public GamePadState GamePad => _pad;
 
     /// <summary>True while the key is held and no widget has the keyboard.</summary>
-    public bool IsHeld(InputKey key) => Focused == null && Index(key) is int i && _held[i];
+    public bool IsHeld(InputKey key) => Focused == null && Capture == null && Index(key) is int i && _held[i];
 
     /// <summary>True in the frame the key went down, unless a focused widget took it.</summary>
-    public bool WasPressed(InputKey key) => Index(key) is int i && (_keysPressed & (1UL << i)) != 0;
+    public bool WasPressed(InputKey key) => Capture == null && Index(key) is int i && (_keysPressed & (1UL << i)) != 0;
 
     /// <summary>True in the frame a pad button went down.</summary>
-    public bool WasPadPressed(PadButtons button) => _pad.IsDown(button) && !_padBefore.IsDown(button);
+    public bool WasPadPressed(PadButtons button) => Capture == null && PadWentDown(button);
+
+    bool PadWentDown(PadButtons button) => _pad.IsDown(button) && !_padBefore.IsDown(button);
 
     static int? Index(InputKey key) => (int)key is >= 0 and < KeyCount ? (int)key : null;
 

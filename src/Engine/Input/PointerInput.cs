@@ -15,7 +15,18 @@ public sealed partial class PointerInput
     internal PointerInput(SceneRoot scene) => _scene = scene;
 
     /// <summary>Set for the frame in which the back key (Escape on the desktop) was pressed.</summary>
-    public bool BackPressedThisFrame { get; private set; }
+    public bool BackPressedThisFrame { get => _backPressed && Capture == null; private set => _backPressed = value; }
+
+    bool _backPressed;
+
+    /// <summary>
+    /// A full-screen screen that takes every key and pad button while it shows (a video, a provider's page):
+    /// meanwhile the back key, held and pressed keys and pad buttons read as idle to everyone else.
+    /// </summary>
+    public object? Capture { get; set; }
+
+    /// <summary>The back key as the capturing screen (or anyone, when none captures) sees it.</summary>
+    public bool BackPressedBy(object owner) => _backPressed && (Capture == null || ReferenceEquals(Capture, owner));
 
     /// <summary>Where the pointer is now, in canvas coordinates.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -51,7 +62,7 @@ public sealed partial class PointerInput
             Route(e);
         }
         // B on a game pad is the back key too.
-        if (WasPadPressed(PadButtons.B)) BackPressedThisFrame = true;
+        if (PadWentDown(PadButtons.B)) BackPressedThisFrame = true;
     }
 
     partial void Route(InputEvent e);

@@ -62,4 +62,23 @@ public class KeyAndPadTests
     [Fact]
     public void Releasing_all_keys_lets_go_of_held_ones() =>
         Assert.Equal("- - - -", Frames(i => i.KeyDown(InputKey.Left), i => i.ReleaseKeys())[^1]);
+
+    [Fact]
+    public void A_capturing_screen_alone_reads_the_keys_while_it_shows()
+    {
+        var screen = new object();
+        var seen = new List<bool>();
+        var frames = Frames(
+            i =>
+            {
+                i.Capture = screen;
+                i.KeyDown(InputKey.Left);
+                i.KeyDown(InputKey.Back);
+                i.SetGamePad(new GamePadState(PadButtons.A, Vector2.Zero));
+            },
+            i => seen.Add(i.BackPressedBy(screen)),
+            i => i.Capture = null);
+        Assert.Equal(["- - - -", "- - - -", "held - - -"], frames);
+        Assert.Equal([true], seen);
+    }
 }

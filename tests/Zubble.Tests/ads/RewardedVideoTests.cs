@@ -59,9 +59,16 @@ public sealed class RewardedVideoTests
         s.WaitForRewarded();
         int granted = 0, failed = 0;
         s.Step("press the video button", () => GameManager.Instance.PlayRV(() => granted++, 1, Placement, () => failed++));
+        int fired = MainController.Instance.FiredBalls;
+        s.Step("the drop key, under the video", () => s.Host.Scene.Input.KeyPressed(Zubble.Engine.Input.InputKey.Space));
         s.Host.StepSeconds(AdsScript.Network.Settings.RewardedCloseAfterSeconds + 0.1);
-        s.Check("the close button shows before the end", () => AdsScript.Overlay.closeButton.Node.ActiveInHierarchy && !AdsScript.Overlay.RewardEarned);
+        s.Check("drops nothing: the video has the keys", () => MainController.Instance.FiredBalls == fired)
+         .Check("the close button shows before the end", () => AdsScript.Overlay.closeButton.Node.ActiveInHierarchy && !AdsScript.Overlay.RewardEarned);
         int requests = s.Host.Services.Web.RequestsStarted;
+        s.Step("the back key", () => s.Host.Scene.Input.KeyPressed(Zubble.Engine.Input.InputKey.Back))
+         .Check("asks as the close button does", () => AdsScript.Overlay.ConfirmShown)
+         .Step("the back key again", () => s.Host.Scene.Input.KeyPressed(Zubble.Engine.Input.InputKey.Back))
+         .Check("goes back to the video", () => !AdsScript.Overlay.ConfirmShown && AdsScript.Overlay.IsPlaying);
         s.PressClose();
         s.Check("an early close asks first, holding the video", () => AdsScript.Overlay.ConfirmShown && AdsScript.Overlay.IsPlaying);
         float held = AdsScript.Overlay.Elapsed;

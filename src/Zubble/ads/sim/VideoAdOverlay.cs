@@ -76,6 +76,8 @@ public sealed class VideoAdOverlay : Component
         confirmGo.SetActive(false);
         Node.SetActive(true);
         Node.SetAsLastSibling();
+        // Keys and pad belong to the video while it shows, as on a phone: nothing under it moves.
+        Scene.Input.Capture = this;
         advert.Restart();
         Redraw();
         playback.Displayed?.Invoke();
@@ -92,7 +94,7 @@ public sealed class VideoAdOverlay : Component
             RewardEarned = true;
             p.Rewarded?.Invoke();
         }
-        if (Scene.Input.BackPressedThisFrame)
+        if (Scene.Input.BackPressedBy(this))
         {
             if (ConfirmShown) confirmGo.SetActive(false);
             else OnCloseClick();
@@ -120,6 +122,7 @@ public sealed class VideoAdOverlay : Component
         _playing = null;
         confirmGo.SetActive(false);
         Node.SetActive(false);
+        if (ReferenceEquals(Scene.Input.Capture, this)) Scene.Input.Capture = null;
         p.Hidden?.Invoke();
     }
 

@@ -91,12 +91,14 @@ public sealed class OfferwallPage : Component
         }
         Node.SetActive(true);
         Node.SetAsLastSibling();
+        Scene.Input.Capture = this;
     }
 
     public void Close()
     {
         if (!IsOpen) return;
         Node.SetActive(false);
+        if (ReferenceEquals(Scene.Input.Capture, this)) Scene.Input.Capture = null;
         if (_credited) onCredited?.Invoke();
         var closed = _closed;
         _closed = null;
@@ -105,7 +107,7 @@ public sealed class OfferwallPage : Component
 
     public override void Update()
     {
-        if (Scene.Input.BackPressedThisFrame)
+        if (Scene.Input.BackPressedBy(this))
         {
             Close();
             return;
