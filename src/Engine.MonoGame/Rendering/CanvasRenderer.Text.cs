@@ -26,6 +26,7 @@ public sealed partial class CanvasRenderer
         _batch.SetSampler(SamplerState.LinearClamp);
 
         var runs = text.Layout.Runs;
+        _fonts.AddNewFonts();
         for (int i = 0; i < runs.Count; i++)
         {
             var run = runs[i];

@@ -12,28 +12,43 @@ internal sealed class FontCache : IDisposable
 {
     readonly FontSystem _system;
     readonly Dictionary<int, DynamicSpriteFont> _bySize = new();
+    readonly FontSet _set;
+    readonly Log _log;
+    int _added;
 
     public FontCache(FontSet fonts, Log log)
     {
         // Glyphs are added on demand: a page of 1024 x 1024 holds the loading screen's and the menu's many
         // times over, and another page is opened only when one fills up.
         _system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, PremultiplyAlpha = true });
-        foreach (var file in fonts.Files)
+        _set = fonts;
+        _log = log;
+        AddNewFonts();
+        if (!HasFonts) log.Error("No font could be loaded: texts are not drawn.");
+    }
+
+    public bool HasFonts { get; private set; }
+
+    /// <summary>
+    /// Takes in the fonts the set has read since (a fallback read when the measurer met a glyph the others
+    /// lack): the measurer lays a text out before it is drawn, so the renderer has the font in time.
+    /// </summary>
+    public void AddNewFonts()
+    {
+        var files = _set.Files;
+        for (; _added < files.Count; _added++)
         {
             try
             {
-                _system.AddFont(file.Data);
+                _system.AddFont(files[_added].Data);
                 HasFonts = true;
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException)
             {
-                log.Error($"Font '{file.Path}' could not be loaded: {e.Message}");
+                _log.Error($"Font '{files[_added].Path}' could not be loaded: {e.Message}");
             }
         }
-        if (!HasFonts) log.Error("No font could be loaded: texts are not drawn.");
     }
-
-    public bool HasFonts { get; }
 
     public DynamicSpriteFont Get(int pixelSize)
     {

@@ -3,65 +3,83 @@ using Zubble.Engine.Logging;
 namespace Zubble.Engine.Text;
 
 /// <summary>
-/// The font files of the run, read once on a worker while the host starts: the measurer and the renderer
-/// share the same bytes, so the large CJK fonts are held in memory one time, and reading them costs the
-/// main thread nothing until the first text is measured or drawn.
+/// The font files of the run, shared by the measurer and the renderer so that each is held in memory once.
+/// The first file is read on a worker while the host starts; each further one (a fallback, such as the
+/// Hangul font) only when a glyph is missing from the ones read, so a run that never shows such text never
+/// holds it. Members are called on the main thread.
 /// </summary>
 public sealed class FontSet
 {
     static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(30);
-    readonly Task<(List<FontFile> Files, List<string> Problems)> _reading;
+    readonly string[] _paths;
+    readonly Task<(FontFile? File, string? Problem)> _first;
     readonly Log _log;
-    IReadOnlyList<FontFile>? _files;
+    readonly List<FontFile> _files = new();
+    bool _firstTaken;
+    int _next = 1;
 
-    FontSet(Task<(List<FontFile>, List<string>)> reading, Log log)
+    FontSet(string[] paths, Log log)
     {
-        _reading = reading;
+        _paths = paths;
         _log = log;
+        _first = paths.Length == 0 ? Task.FromResult<(FontFile?, string?)>((null, null)) : Task.Run(() => ReadOne(paths[0]));
     }
 
-    /// <summary>The fonts that could be read, first choice first; waits (bounded) for the reading to end.</summary>
+    /// <summary>The fonts read so far, first choice first; the first use waits (bounded) for the first file.</summary>
     public IReadOnlyList<FontFile> Files
     {
         get
         {
-            if (_files != null) return _files;
-            if (!_reading.Wait(ReadTimeout))
-            {
-                _log.Error("The font files took too long to read: texts are not drawn.");
-                return _files = [];
-            }
-            var (files, problems) = _reading.GetAwaiter().GetResult();
-            // Said here, on the main thread, which owns the log.
-            foreach (var p in problems) _log.Warning(p);
-            return _files = files;
+            TakeFirst();
+            return _files;
         }
     }
 
-    /// <summary>Starts reading the files; one that is missing or unreadable is left out with a warning.</summary>
-    public static FontSet Read(IReadOnlyList<string> paths, Log log)
-    {
-        var list = paths.ToArray();
-        return new FontSet(Task.Run(() => ReadAll(list)), log);
-    }
+    /// <summary>Starts reading the first file; one that is missing or unreadable is left out with a warning.</summary>
+    public static FontSet Read(IReadOnlyList<string> paths, Log log) => new(paths.ToArray(), log);
 
-    static (List<FontFile>, List<string>) ReadAll(IReadOnlyList<string> paths)
+    /// <summary>Reads the next fallback font, for a glyph the fonts read so far lack; false when none is left.</summary>
+    public bool ReadNext()
     {
-        var files = new List<FontFile>();
-        var problems = new List<string>();
-        foreach (var path in paths)
+        TakeFirst();
+        while (_next < _paths.Length)
         {
-            try
-            {
-                if (File.Exists(path)) files.Add(new FontFile(path, File.ReadAllBytes(path)));
-                else problems.Add($"Font '{path}' not found or unreadable.");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problems.Add($"Font '{path}' unreadable: {e.Message}");
-            }
+            var (file, problem) = ReadOne(_paths[_next++]);
+            if (problem != null) _log.Warning(problem);
+            if (file == null) continue;
+            _files.Add(file);
+            return true;
         }
-        return (files, problems);
+        return false;
+    }
+
+    void TakeFirst()
+    {
+        if (_firstTaken) return;
+        _firstTaken = true;
+        if (!_first.Wait(ReadTimeout))
+        {
+            _log.Error("The first font file took too long to read.");
+            return;
+        }
+        var (file, problem) = _first.GetAwaiter().GetResult();
+        // Said here, on the main thread, which owns the log.
+        if (problem != null) _log.Warning(problem);
+        if (file != null) _files.Add(file);
+        // Without the first file the set starts with the next one that can be read.
+        else ReadNext();
+    }
+
+    static (FontFile?, string?) ReadOne(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? (new FontFile(path, File.ReadAllBytes(path)), null) : (null, $"Font '{path}' not found or unreadable.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"Font '{path}' unreadable: {e.Message}");
+        }
     }
 }
 

@@ -12,7 +12,8 @@ public sealed class TrueTypeMeasurer : ITextMeasurer
 {
     readonly FontSet _fontSet;
     readonly Log _log;
-    FontFace[]? _faces;
+    List<FontFace>? _faces;
+    int _filesUsed;
     readonly Dictionary<(int Codepoint, float Size), GlyphMetric> _glyphs = new();
 
     TrueTypeMeasurer(FontSet fontSet, Log log)
@@ -22,32 +23,41 @@ public sealed class TrueTypeMeasurer : ITextMeasurer
     }
 
     /// <summary>False when no font file could be read and widths are estimated.</summary>
-    public bool HasFonts => Faces.Length > 0;
+    public bool HasFonts => Faces.Count > 0;
 
     // The faces are made at the first measure, when the files (read on a worker) are needed.
-    FontFace[] Faces => _faces ??= LoadFaces();
+    // The faces are made at the first measure, when the first file (read on a worker) is needed.
+    List<FontFace> Faces => _faces ??= LoadFaces();
 
     public static ITextMeasurer Create(IReadOnlyList<string> fontFiles, Log log) => Create(FontSet.Read(fontFiles, log), log);
 
     /// <summary>A measurer over fonts being read (the renderer draws with the same bytes).</summary>
     public static ITextMeasurer Create(FontSet fontSet, Log log) => new TrueTypeMeasurer(fontSet, log);
 
-    FontFace[] LoadFaces()
+    List<FontFace> LoadFaces()
     {
         var fonts = new List<FontFace>();
-        foreach (var file in _fontSet.Files)
-        {
-            var face = FontFace.Load(file.Data);
-            if (face != null) fonts.Add(face);
-            else _log.Warning($"Font '{file.Path}' not found or unreadable.");
-        }
+        AddFaces(fonts);
         if (fonts.Count == 0) _log.Warning("No font files: text sizes are estimated and will not match the drawn text.");
-        return fonts.ToArray();
+        return fonts;
+    }
+
+    /// <summary>Faces for the files of the set not yet made into one.</summary>
+    void AddFaces(List<FontFace> fonts)
+    {
+        var files = _fontSet.Files;
+        for (int i = _filesUsed; i < files.Count; i++)
+        {
+            var face = FontFace.Load(files[i].Data);
+            if (face != null) fonts.Add(face);
+            else _log.Warning($"Font '{files[i].Path}' not found or unreadable.");
+        }
+        _filesUsed = files.Count;
     }
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
-        if (Faces.Length == 0) return EstimateWidth(text, fontSize);
+        if (Faces.Count == 0) return EstimateWidth(text, fontSize);
         int width = 0;
         int prevFont = -1, prevGlyph = 0;
         for (int i = 0; i < text.Length; i++)
@@ -67,14 +77,14 @@ public sealed class TrueTypeMeasurer : ITextMeasurer
 
     public float LineHeight(float fontSize)
     {
-        if (Faces.Length == 0) return MathF.Round(fontSize);
+        if (Faces.Count == 0) return MathF.Round(fontSize);
         var f = Faces[0];
         return (int)((f.Ascent - f.Descent + f.LineGap) * f.Scale(fontSize) + 0.5f);
     }
 
     public float Ascent(float fontSize)
     {
-        if (Faces.Length == 0) return MathF.Round(fontSize * 0.8f);
+        if (Faces.Count == 0) return MathF.Round(fontSize * 0.8f);
         var f = Faces[0];
         return (int)(f.Ascent * f.Scale(fontSize) + 0.5f);
     }
@@ -90,14 +100,21 @@ public sealed class TrueTypeMeasurer : ITextMeasurer
 
     GlyphMetric Resolve(int codepoint, float size)
     {
-        for (int f = 0; f < Faces.Length; f++)
+        var faces = Faces;
+        for (int f = 0; ; f++)
         {
-            int index = Faces[f].GlyphIndex(codepoint);
+            // A glyph no font read so far has brings in the next fallback font, if there is one.
+            if (f == faces.Count)
+            {
+                if (faces.Count == 0 || !_fontSet.ReadNext()) return new GlyphMetric(-1, 0, 0, 0);
+                AddFaces(faces);
+                if (f == faces.Count) return new GlyphMetric(-1, 0, 0, 0);
+            }
+            int index = faces[f].GlyphIndex(codepoint);
             if (index == 0) continue;
-            float scale = Faces[f].Scale(size);
-            return new GlyphMetric(f, index, (int)(Faces[f].AdvanceUnits(index) * scale + 0.5f), scale);
+            float scale = faces[f].Scale(size);
+            return new GlyphMetric(f, index, (int)(faces[f].AdvanceUnits(index) * scale + 0.5f), scale);
         }
-        return new GlyphMetric(-1, 0, 0, 0);
     }
 
     static float EstimateWidth(ReadOnlySpan<char> text, float fontSize)
