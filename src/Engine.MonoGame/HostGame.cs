@@ -33,6 +33,13 @@ internal sealed class HostGame : Game
         base.Update(gameTime);
     }
 
+    /// <summary>A frame that looks like the one on screen is not presented.</summary>
+    protected override void EndDraw()
+    {
+        if (_host.PresentThisFrame) base.EndDraw();
+        _host.PaceFrame();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         _host.OnDraw();

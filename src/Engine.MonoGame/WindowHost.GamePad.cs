@@ -34,6 +34,8 @@ public sealed partial class WindowHost
         foreach (var (read, button) in Buttons)
             if (read(state) == ButtonState.Pressed) held |= button;
         var stick = state.ThumbSticks.Left;
-        Scene.Input.SetGamePad(new EngineGamePad(held, new System.Numerics.Vector2(stick.X, stick.Y)));
+        var now = new EngineGamePad(held, new System.Numerics.Vector2(stick.X, stick.Y));
+        if (now != Scene.Input.GamePad) NoteInput();
+        Scene.Input.SetGamePad(now);
     }
 }

@@ -34,6 +34,7 @@ public sealed partial class WindowHost
             while (_buttons.TryDequeue(out var e))
             {
                 var at = _box.PixelToCanvas(new System.Numerics.Vector2(e.X, e.Y));
+                NoteInput();
                 switch (e.Kind)
                 {
                     case MouseEventKind.Down when !_pointerDown: _pointerDown = true; Scene.Input.PointerDown(at); break;
@@ -49,12 +50,13 @@ public sealed partial class WindowHost
             else if (_pointerDown && down && mouse.Position != _lastMouse) Scene.Input.PointerMove(pos);
             else if (_pointerDown && !down) { _pointerDown = false; Scene.Input.PointerUp(pos); }
         }
+        if (mouse.Position != _lastMouse) NoteInput();
         _lastMouse = mouse.Position;
 
         if (!_wheelKnown) { _lastWheel = mouse.ScrollWheelValue; _wheelKnown = true; }
         int wheel = mouse.ScrollWheelValue - _lastWheel;
         _lastWheel = mouse.ScrollWheelValue;
-        if (wheel != 0 && inside) Scene.Input.Scroll(pos, wheel / 120f);
+        if (wheel != 0 && inside) { Scene.Input.Scroll(pos, wheel / 120f); NoteInput(); }
     }
 
     /// <summary>A press still held when the window loses focus ends there, so no drag is left hanging.</summary>
@@ -76,6 +78,7 @@ public sealed partial class WindowHost
 
     void OnKeyDown(object? sender, InputKeyEventArgs e)
     {
+        NoteInput();
         var state = Keyboard.GetState();
         if (KeyMap.IsFullScreenToggle(e.Key, state))
         {
@@ -97,6 +100,7 @@ public sealed partial class WindowHost
 
     void OnKeyUp(object? sender, InputKeyEventArgs e)
     {
+        NoteInput();
         if (!_downKeys.Remove(e.Key, out var key) || key == InputKey.None) return;
         Scene.Input.KeyUp(key);
     }

@@ -25,6 +25,7 @@ public sealed partial class WindowHost : GameHost
     CanvasRenderer? _renderer;
     Letterbox _box = Letterbox.For(1080, 1920);
     bool _sizeChanged;
+    double _frameSeconds;
     bool _shutDown;
     int _framesRun;
     int _exitCode;
@@ -100,8 +101,8 @@ public sealed partial class WindowHost : GameHost
         bool screenshot = _window.ScreenshotFile != null;
         // A screenshot run goes as fast as it can on a fixed step, so the same frames give the same picture.
         game.Graphics.SynchronizeWithVerticalRetrace = !screenshot;
-        game.IsFixedTimeStep = !screenshot;
-        game.TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, Scene.Time.TargetFrameRate));
+        // The host paces its frames itself (see PaceFrame): MonoGame's own pacing spins the processor between them.
+        game.IsFixedTimeStep = false;
         game.Window.ClientSizeChanged += (_, _) => _sizeChanged = true;
         game.Activated += (_, _) => NotifyFocus(true);
         game.Deactivated += (_, _) => { ReleasePointer(); ReleaseKeys(); SaveWindowState(); NotifyFocus(false); };
@@ -111,6 +112,7 @@ public sealed partial class WindowHost : GameHost
         _buttons.Dispose();
         _renderer?.Dispose();
         _renderer = null;
+        DisposeFrames();
         _screenshotTarget?.Dispose();
         ((MonoGameAudioBackend)Services.Audio).Dispose();
         _game = null;
@@ -166,8 +168,6 @@ public sealed partial class WindowHost : GameHost
             }
         }
         UpdateLetterbox();
-        int fps = Math.Max(1, Scene.Time.TargetFrameRate);
-        if (game.IsFixedTimeStep) game.TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
     }
 
     internal void OnDraw()
@@ -177,6 +177,7 @@ public sealed partial class WindowHost : GameHost
         PollGamePad();
         double seconds = _window.ScreenshotFile != null ? 1.0 / 60.0 : _clock.Elapsed.TotalSeconds;
         _clock.Restart();
+        _frameSeconds = seconds;
         Frame(seconds);
         _framesRun++;
         // A picture decoded in the background becomes a texture now, one a frame, before it is first shown.
@@ -195,12 +196,10 @@ public sealed partial class WindowHost : GameHost
         if (_game == null || _renderer == null) return;
         var device = _game.GraphicsDevice;
         device.SetRenderTarget(null);
-        device.Viewport = new Viewport(0, 0, (int)_box.TargetSize.X, (int)_box.TargetSize.Y);
-        device.Clear(Bars);
         long before = GC.GetAllocatedBytesForCurrentThread();
         // A drawing fault costs this frame's picture, never the program.
-        try { _renderer.Draw(Scene, _box); }
-        catch (Exception e) { Scene.ReportException(e, "render"); }
+        try { RenderChanges(device, _frameSeconds); }
+        catch (Exception e) { Scene.ReportException(e, "render"); device.SetRenderTarget(null); }
         LastRenderAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (_window.ScreenshotFile != null && _framesRun + 1 >= Math.Max(1, _window.ScreenshotFrames)) RenderScreenshot();
     }

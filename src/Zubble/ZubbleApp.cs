@@ -32,6 +32,12 @@ public static class ZubbleApp
         if (master.PopRoot != null) keys.AddPopLayer(master.PopRoot);
         keys.AddWindow(serverRoot);
         keys.AddPopLayer(adsRoot);
+
+        // Bars beside the canvas on a wide window show the background of the page on view.
+        var backdrop = keys.Node.AddComponent<Zubble.Engine.UI.BackdropSource>();
+        if (master.bgImage != null) backdrop.Candidates.Add(master.bgImage);
+        if (game.Node.Find("Bg")?.GetComponent<Zubble.Engine.UI.Image>() is { } gameBg) backdrop.Candidates.Add(gameBg);
+        scene.BackdropShadow = scene.Services.Resources.LoadSprite("SpriteAtlas/Common/shadow");
     }
 
     static void RegisterShellTemplates(SceneRoot scene)

@@ -44,6 +44,13 @@ public sealed partial class CanvasRenderer : IDisposable
     /// <summary>Draws the scene into the current render target through a letterbox.</summary>
     public void Draw(SceneRoot scene, Letterbox box)
     {
+        Record(scene, box);
+        Submit(new Rectangle(0, 0, (int)box.TargetSize.X, (int)box.TargetSize.Y));
+    }
+
+    /// <summary>Walks the scene into the frame's record and damage grid without drawing anything yet.</summary>
+    public void Record(SceneRoot scene, Letterbox box)
+    {
         var device = _batch.GraphicsDevice;
         int tw = (int)box.TargetSize.X, th = (int)box.TargetSize.Y;
         _canvasToPixels = box.CanvasToPixels;
@@ -54,10 +61,17 @@ public sealed partial class CanvasRenderer : IDisposable
         Plan(scene.Root);
         _visit = 0;
         _batch.Begin(tw, th);
+        DrawBackdrop(scene, tw, th);
         _batch.SetScissor(_clip);
         DrawNode(scene.Root, 1f);
         _batch.End();
     }
+
+    /// <summary>Sends the recorded frame, clipped to an area of the target; returns the draw calls sent.</summary>
+    public int Submit(Rectangle area) => _batch.Submit(area);
+
+    /// <summary>Where the recorded frame differs from the last one shown.</summary>
+    internal DamageGrid Damage => _batch.Damage;
 
     /// <summary>Uploads one texture the background has decoded; true when it did (the host calls this between frames).</summary>
     public bool UploadPrefetched() => _textures.UploadPrefetched();

@@ -9,10 +9,11 @@ namespace Zubble.Engine.MonoGame.Rendering;
 
 /// <summary>
 /// A deferred batch of textured, coloured triangles in target pixels (premultiplied alpha). It flushes only
-/// when the texture, the sampler or the clip changes, or when it is full. Text from FontStashSharp comes in
-/// through <see cref="IFontStashRenderer2"/> and goes through <see cref="TextMatrix"/> first.
+/// when the texture, the sampler or the clip changes, or when it is full, into the frame's <see cref="Record"/>,
+/// which sends it (see <see cref="Submit"/>); each shape is also marked on the <see cref="Damage"/> grid.
+/// Text from FontStashSharp comes in through <see cref="IFontStashRenderer2"/> and goes through <see cref="TextMatrix"/> first.
 /// </summary>
-internal sealed class DrawBatch : IFontStashRenderer2, IDisposable
+internal sealed partial class DrawBatch : IFontStashRenderer2, IDisposable
 {
     const int MaxVertices = 8192;
     const int MaxIndices = MaxVertices * 3 / 2;
@@ -45,6 +46,10 @@ internal sealed class DrawBatch : IFontStashRenderer2, IDisposable
 
     public void Begin(int targetWidth, int targetHeight)
     {
+        Record.Clear();
+        Damage.Begin(targetWidth, targetHeight);
+        _shapeVertex = 0;
+        _shapeIndex = 0;
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, targetWidth, targetHeight, 0, 0, 1);
@@ -73,11 +78,14 @@ internal sealed class DrawBatch : IFontStashRenderer2, IDisposable
     /// <summary>Makes room for a shape and selects its texture; returns the index of its first vertex.</summary>
     public int Reserve(Texture2D texture, int vertices, int indices)
     {
+        EndShape();
         if (!ReferenceEquals(texture, _texture) || _vertexCount + vertices > MaxVertices || _indexCount + indices > MaxIndices)
         {
             Flush();
             _texture = texture;
         }
+        _shapeVertex = _vertexCount;
+        _shapeIndex = _indexCount;
         return _vertexCount;
     }
 
@@ -130,28 +138,20 @@ internal sealed class DrawBatch : IFontStashRenderer2, IDisposable
 
     public void Flush()
     {
-        if (_indexCount == 0 || _texture == null)
+        EndShape();
+        if (_indexCount > 0 && _texture != null)
         {
-            _vertexCount = 0;
-            _indexCount = 0;
-            return;
+            Record.Add(_texture, _sampler, _scissor, _vertices, _vertexCount, _indices, _indexCount);
+            DrawCalls++;
         }
-        var device = GraphicsDevice;
-        device.BlendState = BlendState.AlphaBlend;
-        device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = _rasterizer;
-        device.ScissorRectangle = _scissor;
-        device.SamplerStates[0] = _sampler;
-        _effect.Texture = _texture;
-        foreach (var pass in _effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
-        }
-        DrawCalls++;
         _vertexCount = 0;
         _indexCount = 0;
+        _shapeVertex = 0;
+        _shapeIndex = 0;
     }
+
+    /// <summary>Sends the recorded frame, clipped to an area of the target; returns the draw calls sent.</summary>
+    public int Submit(Rectangle area) => Record.Submit(GraphicsDevice, _effect, _rasterizer, area);
 
     public void Dispose()
     {

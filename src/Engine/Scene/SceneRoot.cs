@@ -49,6 +49,17 @@ public sealed partial class SceneRoot
         set => Root.SizeDelta = value;
     }
 
+    /// <summary>
+    /// A picture the window draws over the whole target behind the canvas, so bars beside (or above) the canvas
+    /// show the scene's background art instead of a flat colour; dimmed by <see cref="BackdropTint"/>. Null: plain bars.
+    /// </summary>
+    public Graphics.Sprite? Backdrop { get; set; }
+
+    public Graphics.Color BackdropTint { get; set; } = new(0.5f, 0.5f, 0.58f, 1f);
+
+    /// <summary>A soft shadow (a sliced picture) laid around the canvas over the backdrop, so the canvas stands off it.</summary>
+    public Graphics.Sprite? BackdropShadow { get; set; }
+
     public GameTime Time { get; }
 
     public TaskRunner Tasks { get; }

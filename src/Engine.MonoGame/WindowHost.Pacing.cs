@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace Zubble.Engine.MonoGame;
+
+/// <summary>
+/// Frames at the scene's target rate by sleeping until the next one is due: no busy wait, so a window that presents
+/// nothing new costs almost nothing between frames. A present that waits for the display's refresh paces by itself.
+/// </summary>
+public sealed partial class WindowHost
+{
+    readonly Stopwatch _pace = Stopwatch.StartNew();
+    double _nextFrameAt;
+
+    internal void PaceFrame()
+    {
+        if (_window.ScreenshotFile != null) return;
+        double period = 1.0 / Math.Max(1, Scene.Time.TargetFrameRate);
+        double now = _pace.Elapsed.TotalSeconds;
+        // Behind by more than a frame (a stall, a slow frame): start counting again rather than rushing to catch up.
+        _nextFrameAt = now - _nextFrameAt > period ? now + period : _nextFrameAt + period;
+        int ms = (int)((_nextFrameAt - now) * 1000);
+        if (ms < 1) return;
+        // The one sleep of the frame loop, between two frames: the idle time it gives back is the point of pacing.
+#pragma warning disable RS0030
+        Thread.Sleep(ms);
+#pragma warning restore RS0030
+    }
+}
