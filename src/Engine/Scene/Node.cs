@@ -57,6 +57,8 @@ public sealed partial class Node
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        // A child that comes or goes changes its parent's layout (a row closes up round a hidden button).
+        Parent?.MarkLayoutDirty();
         RefreshActive();
     }
 

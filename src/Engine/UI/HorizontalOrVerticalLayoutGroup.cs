@@ -13,7 +13,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutController
     LayoutPadding _padding;
     float _spacing;
     TextAnchor _alignment = TextAnchor.UpperLeft;
-    bool _controlWidth, _controlHeight, _expandWidth, _expandHeight;
+    bool _controlWidth, _controlHeight, _expandWidth, _expandHeight, _spread;
 
     /// <summary>1 for a column (children go down the y axis), 0 for a row.</summary>
     protected abstract int Axis { get; }
@@ -32,6 +32,12 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutController
     public bool ChildForceExpandWidth { get => _expandWidth; set { _expandWidth = value; SetDirty(); } }
 
     public bool ChildForceExpandHeight { get => _expandHeight; set { _expandHeight = value; SetDirty(); } }
+
+    /// <summary>
+    /// Along the axis, the free space goes into equal gaps before, between and after the children (which keep their
+    /// sizes) instead of to one side: a bar of buttons stays evenly spread when some are hidden.
+    /// </summary>
+    public bool SpreadEvenly { get => _spread; set { _spread = value; SetDirty(); } }
 
     internal override int OrderOnNode => 1;
 
@@ -86,6 +92,13 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutController
         int col = (int)_alignment % 3, row = (int)_alignment / 3;
         float alongFraction = (Axis == 0 ? col : row) / 2f;
         float free = Get(inner, Axis) - along;
+        float gap = _spacing;
+        if (_spread && free > 0)
+        {
+            gap = _spacing + free / (count + 1);
+            free = 2 * gap - 2 * _spacing;
+            alongFraction = 0.5f;
+        }
         // The cursor runs left to right for a row and top to bottom for a column.
         float cursor = Axis == 0 ? rect.X + _padding.Left + free * alongFraction : rect.YMax - _padding.Top - free * alongFraction;
         for (int i = 0; i < children.Count; i++)
@@ -99,13 +112,13 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutController
             if (Axis == 0)
             {
                 min0 = cursor;
-                cursor += s + _spacing;
+                cursor += s + gap;
                 min1 = rect.Y + _padding.Bottom + (inner.Y - size.Y) * (1 - row / 2f);
             }
             else
             {
                 min1 = cursor - s;
-                cursor -= s + _spacing;
+                cursor -= s + gap;
                 min0 = rect.X + _padding.Left + (inner.X - size.X) * (col / 2f);
             }
             child.LocalPosition = new Vector2(min0 + child.Pivot.X * size.X, min1 + child.Pivot.Y * size.Y);

@@ -99,6 +99,23 @@ public class LayoutTests
         Assert.Equal(before + 2 * host.Services.Text.LineHeight(40), content.Size.Y);
     }
 
+    [Fact]
+    public void A_row_spread_evenly_shares_the_free_width_into_equal_gaps_and_closes_up_round_a_hidden_child()
+    {
+        var host = TestHost.Create();
+        var row = Ui.Box(host.Scene.Root, "row", 1000, 200, image: false);
+        var group = row.AddComponent<HorizontalLayoutGroup>();
+        group.SpreadEvenly = true;
+        var cells = Enumerable.Range(0, 4).Select(i => Ui.Box(row, "c" + i, 100, 100)).ToArray();
+        host.StepFrames(1);
+        // 600 free of 1000 in five gaps of 120: centres at -330, -110, 110, 330.
+        Assert.Equal([-330f, -110f, 110f, 330f], cells.Select(c => MathF.Round(c.LocalPosition.X)));
+        cells[1].SetActive(false);
+        host.StepFrames(1);
+        // 700 free in four gaps of 175.
+        Assert.Equal([-275f, 0f, 275f], cells.Where(c => c.ActiveSelf).Select(c => MathF.Round(c.LocalPosition.X)));
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 100)]
     [InlineData(TextAnchor.MiddleCenter, 0)]

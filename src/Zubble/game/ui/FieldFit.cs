@@ -39,7 +39,8 @@ public sealed partial class FieldFit : Component
         for (int i = 0; i < topRow.Length; i++) topRow[i].AnchoredPosition = _rowPositions[i] - new Vector2(0, extra);
 
         float top = size.Y * 0.5f - FieldLayout.FieldTopInset - extra;
-        float bottom = -size.Y * 0.5f + FieldLayout.FieldBottomInset;
+        // The shell's game-page button stands above its bottom bar; the field's floor stays clear of it.
+        float bottom = -size.Y * 0.5f + Math.Max(FieldLayout.FieldBottomInset, ShellBottomReach() + FieldLayout.FloorClearance);
         float natural = fieldTop - fieldBottom;
         // A short band (a wide screen) shrinks the whole field, physics included, rather than hiding part of it.
         float scale = Math.Clamp((top - bottom) / natural, 0.5f, 1f);

@@ -47,6 +47,11 @@ public static class MenuBuilder
         menu.exp_progressImage.Type = ImageType.Filled;
         menu.exp_progressImage.FillMethod = FillMethod.Horizontal;
         menu.exp_progressImage.FillAmount = 0;
+        // The account level on the bar's left end, so the bar reads as progress towards the next one.
+        var badge = Child(expBack, "LevelBadge", new Vector2(-130, 0), new Vector2(60, 60));
+        Picture(badge, Common(scene, "circle"), Color.FromBytes(0x8A, 0x4B, 0x00));
+        Picture(Child(badge, "Face", Vector2.Zero, new Vector2(50, 50)), Common(scene, "circle"), Color.FromBytes(0xFF, 0xC9, 0x3C));
+        menu.level_numText = Label(Child(badge, "Text", new Vector2(0, 1), new Vector2(50, 44)), "1", 32, Color.FromBytes(0x3A, 0x1C, 0x00));
 
         var multi = Child(bar, "TicketMultiple", new Vector2(30, 55), new Vector2(200, 60));
         Picture(Child(multi, "Icon", new Vector2(-70, 0), new Vector2(56, 56)), M("Ticket"));
@@ -54,7 +59,7 @@ public static class MenuBuilder
 
         menu.play_slots_helpButton = MakeButton(bar, "play_slots_helpButton", new Vector2(220, 55), new Vector2(80, 80), M("help"));
         menu.taskButton = MakeButton(bar, "taskButton", new Vector2(335, 55), new Vector2(100, 100), M("task"));
-        menu.taskText = Label(Child(menu.taskButton.Node, "Text", new Vector2(0, -42), new Vector2(130, 34)), "", 24, Light, outline: Outline);
+        menu.taskText = Label(Child(menu.taskButton.Node, "Text", new Vector2(0, -48), new Vector2(150, 44)), "", 34, Light, outline: Outline);
         menu.settingButton = MakeButton(bar, "settingButton", new Vector2(460, 55), new Vector2(100, 100), M("setting"));
         menu.setting_rpGo = RedPoint(menu.settingButton.Node, new Vector2(38, 38));
 
@@ -108,22 +113,37 @@ public static class MenuBuilder
         Picture(bottom, M("bottom_bar"), Color.White, raycast: true);
         menu.all_bottomGo = bottom;
         var row = Child(bottom, "Row", new Vector2(0, 95), new Vector2(1080, 190));
+        // The page buttons spread evenly and close up round the ones a language hides (rank and friends in Japanese);
+        // the gap in the middle keeps the game's button, which stands taller than the bar, at the centre.
+        var spread = row.AddComponent<HorizontalLayoutGroup>();
+        spread.SpreadEvenly = true;
+        spread.ChildAlignment = TextAnchor.MiddleCenter;
+        spread.Padding = new LayoutPadding(Bottom: 20);
 
-        menu.offerwallButton = PageButton(row, "offerwallButton", -432, out menu.offerwallText, out menu.offerwall_rpGo);
-        menu.rankButton = PageButton(row, "rankButton", -216, out menu.rankText, out menu.rank_rpGo);
-        menu.lotteryButton = PageButton(row, "lotteryButton", 216, out menu.giveawaysText, out menu.lottery_rpGo);
-        menu.firendButton = PageButton(row, "firendButton", 432, out menu.friendsText, out menu.friend_rpGo);
+        menu.offerwallButton = PageButton(row, "offerwallButton", out menu.offerwallText, out menu.offerwall_rpGo);
+        menu.rankButton = PageButton(row, "rankButton", out menu.rankText, out menu.rank_rpGo);
+        Child(row, "CentreGap", Vector2.Zero, PageButtonSize);
+        menu.lotteryButton = PageButton(row, "lotteryButton", out menu.giveawaysText, out menu.lottery_rpGo);
+        menu.firendButton = PageButton(row, "firendButton", out menu.friendsText, out menu.friend_rpGo);
 
-        menu.slotsButton = MakeButton(row, "slotsButton", new Vector2(0, 25), new Vector2(220, 220), M("slotsButton_Off"));
-        var badge = Child(menu.slotsButton.Node, "EnergyBadge", new Vector2(78, 78), new Vector2(88, 56));
+        // Above the row in drawing order and outside its layout: it stays at the centre, raised a little.
+        menu.slotsButton = MakeButton(bottom, "slotsButton", new Vector2(0, 95 + SlotsButtonRaise), new Vector2(SlotsButtonSize, SlotsButtonSize), M("slotsButton_Off"));
+        var badge = Child(menu.slotsButton.Node, "EnergyBadge", new Vector2(76, 72), new Vector2(88, 56));
         Picture(badge, M("red_point"));
         menu.slots_left_free_numText = Label(Child(badge, "Text", Vector2.Zero, new Vector2(80, 50)), "0", 30, Light, outline: Outline);
         badge.SetActive(false);
     }
 
-    static Button PageButton(Node row, string name, float x, out Text label, out Node redPoint)
+    /// <summary>The game page's button: larger than the others and raised, its top <see cref="SlotsButtonTop"/> above the screen's bottom.</summary>
+    public const float SlotsButtonSize = 206f, SlotsButtonRaise = 10f;
+
+    public const float SlotsButtonTop = 95 + SlotsButtonRaise + SlotsButtonSize / 2;
+
+    static readonly Vector2 PageButtonSize = new(196, 156);
+
+    static Button PageButton(Node row, string name, out Text label, out Node redPoint)
     {
-        var button = MakeButton(row, name, new Vector2(x, 10), new Vector2(200, 156), M(name + "_Off"));
+        var button = MakeButton(row, name, Vector2.Zero, PageButtonSize, M(name + "_Off"));
         label = Label(Child(button.Node, "Text", new Vector2(0, -58), new Vector2(196, 40)), "", 28, Light, outline: Outline);
         redPoint = RedPoint(button.Node, new Vector2(80, 62));
         return button;

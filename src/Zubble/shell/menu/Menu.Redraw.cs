@@ -58,6 +58,7 @@ public sealed partial class Menu
         if (sprite != null) head_iconImage.Sprite = sprite;
         ticket_multipleText.Value = "x " + Extension.GetTicketMultipleString(p.user_double);
         exp_progressImage.FillAmount = p.level_exp > 0 ? Math.Clamp((float)p.user_exp / p.level_exp, 0f, 1f) : 0f;
+        if (level_numText != null) level_numText.Value = NumberText.Get(Math.Max(1, p.user_level));
         bool show = false;
         if (all.bramo_schedule.user_task != null)
             foreach (var t in all.bramo_schedule.user_task)

@@ -18,6 +18,9 @@ public sealed partial class Menu : Component, IUIBase
     public Button offerwallButton = null!;
     public Button rankButton = null!;
     public Button slotsButton = null!;
+
+    /// <summary>The account level shown on the experience bar (our name).</summary>
+    public Text? level_numText;
     public Button lotteryButton = null!;
     public Button firendButton = null!;
     public Button taskButton = null!;

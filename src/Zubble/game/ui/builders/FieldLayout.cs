@@ -59,4 +59,7 @@ static class FieldLayout
     public const float FieldTopInset = TopBar + 220f;
 
     public const float FieldBottomInset = BottomBar;
+
+    /// <summary>Room kept between the field's rim and whatever of the shell stands above its bottom bar.</summary>
+    public const float FloorClearance = 8f;
 }

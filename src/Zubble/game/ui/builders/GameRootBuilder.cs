@@ -219,6 +219,8 @@ public static class GameRootBuilder
         burst.Sprite = UiFactory.Common("star");
         burst.StartSize = 40;
         burst.PlayOnEnable = false;
+        // Behind the target ball: the stars fly out from under it and never cover its number.
+        sparkle.SetSiblingIndex(holder.GetSiblingIndex());
 
         var animator = overlay.AddComponent<Animator>();
         overlay.AddComponent<AnimationAutoEnd>();
