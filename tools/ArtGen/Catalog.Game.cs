@@ -44,7 +44,7 @@ public static partial class Catalog
         list.Add(Picture(Menu, "guide1", 560, 300, (c, w, h) => IllustrationArt.GuideCard(c, w, h, Palette.Cash, 1), "HUD cash guide card"));
         list.Add(Icon(Menu, "guideHandle1", 160, Icons.Hand, "HUD cash guide hand"));
         list.Add(Icon(Menu, "hand", 140, Icons.Hand, "first-play hand hint (our name)"));
-        list.Add(Icon(Menu, "setting", 120, c => UiArt.RoundButton(c, Palette.Violet, cc => Icons.Gear(cc, Palette.White)), "HUD settingButton (our name)"));
+        list.Add(Icon(Menu, "setting", 120, c => UiArt.RoundButton(c, Palette.Violet, cc => PopArt.Pause(cc, Palette.White)), "HUD settingButton: pause and the game's settings (our name)"));
         list.Add(Icon(Menu, "wheel", 150, c =>
         {
             using var shadow = Paints.Blurred(SKColors.Black.WithAlpha(80), 3);

@@ -9,6 +9,7 @@ public static partial class Catalog
     {
         var list = new List<SpriteDef>();
         AddCommon(list);
+        AddGamePops(list);
         AddBalls(list);
         AddGame(list);
         AddShellMenu(list);

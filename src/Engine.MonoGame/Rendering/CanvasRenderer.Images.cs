@@ -19,8 +19,10 @@ public sealed partial class CanvasRenderer
         var m = image.Node.WorldMatrix * _canvasToPixels;
         var rect = image.Node.Rect;
         var uv = image.UvOffset;
-        _batch.SetSampler(uv == Vector2.Zero ? SamplerState.LinearClamp : SamplerState.LinearWrap);
-        float u0 = uv.X, v0 = -uv.Y, u1 = 1 + uv.X, v1 = 1 - uv.Y;
+        var tiling = image.UvScale;
+        _batch.SetSampler(uv == Vector2.Zero && tiling == Vector2.One ? SamplerState.LinearClamp : SamplerState.LinearWrap);
+        // Offsets count upwards from the texture's bottom edge; texture rows run top-down.
+        float u0 = uv.X, u1 = uv.X + tiling.X, v1 = 1 - uv.Y, v0 = v1 - tiling.Y;
 
         switch (image.Type)
         {

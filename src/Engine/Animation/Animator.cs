@@ -4,7 +4,7 @@ using Zubble.Engine.Timing;
 namespace Zubble.Engine.Animation;
 
 /// <summary>
-/// A small state machine of named, timed states with bool, float and trigger parameters, transitions and
+/// A small state machine of named, timed states with bool, integer, float and trigger parameters, transitions and
 /// timed events. Events go to <see cref="EventRaised"/> and to every <see cref="IAnimationEventReceiver"/>
 /// on the node. Re-enabling the node restarts the default state.
 /// </summary>
@@ -14,6 +14,7 @@ public sealed class Animator : Component, IFrameAnimated
     readonly List<AnimatorTransition> _transitions = new();
     readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
     AnimatorState? _current;
     bool _justEntered;
@@ -73,6 +74,10 @@ public sealed class Animator : Component, IFrameAnimated
     public void SetFloat(string name, float value) => _floats[name] = value;
 
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+
+    public void SetInteger(string name, int value) => _ints[name] = value;
+
+    public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
 
     public void SetTrigger(string name) => _triggers.Add(name);
 

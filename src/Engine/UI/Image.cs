@@ -27,8 +27,11 @@ public sealed class Image : Graphic
     /// <summary>Keeps the sprite's aspect inside the rect (simple and filled images).</summary>
     public bool PreserveAspect { get; set; }
 
-    /// <summary>Texture coordinate offset (wraps), for scrolling strips and streaks.</summary>
+    /// <summary>Texture coordinate offset (wraps), for scrolling strips and streaks; y counts up from the bottom edge.</summary>
     public Vector2 UvOffset { get; set; }
+
+    /// <summary>The part of the texture shown across the rect (tiling): (1, 0.25) shows a quarter of its height.</summary>
+    public Vector2 UvScale { get; set; } = Vector2.One;
 
     /// <summary>Makes the rect the sprite's natural size.</summary>
     public void SetNativeSize()

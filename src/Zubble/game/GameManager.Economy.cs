@@ -79,6 +79,7 @@ public sealed partial class GameManager
 
     public void AddBuyEnergyTime(int value)
     {
+        EnergyBought += value;
         var d = PlayerDataManager.playerData;
         d.todayBuyEnergyTime += value;
         d.lastBuyEnergyTime = DateTimeText.Now(PlayerDataManager.Clock);
@@ -132,9 +133,17 @@ public sealed partial class GameManager
 
     public void AddOpenGiftBallNum(int value) => PlayerDataManager.playerData.logOpenGiftBallTime += value;
 
-    public void AddSpinWheelTime(int value) => PlayerDataManager.playerData.logSpinWheelTime += value;
+    public void AddSpinWheelTime(int value)
+    {
+        WheelSpins += value;
+        PlayerDataManager.playerData.logSpinWheelTime += value;
+    }
 
-    public void AddSpinSlotsTime(int value) => PlayerDataManager.playerData.logSpinSlotsTime += value;
+    public void AddSpinSlotsTime(int value)
+    {
+        SlotsSpins += value;
+        PlayerDataManager.playerData.logSpinSlotsTime += value;
+    }
 
     public void AddGoldBallx10Time(int value) => PlayerDataManager.playerData.logGoldBallGetx10Time += value;
 

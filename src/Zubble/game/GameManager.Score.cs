@@ -16,9 +16,10 @@ public sealed partial class GameManager
         bool newBest = PlayerDataManager.SetScore(SaturatingAdd(d.score, value));
         if (d.score >= 750) ShellUnlockRankAndLottery();
         d.currentLevelScore = SaturatingAdd(d.currentLevelScore, value);
-        if (!d.hasRateus && d.score >= 1000)
+        if (!d.hasRateus && d.score >= 1000 && !rateusRequested)
         {
-            PlayerDataManager.SetHasRateus();
+            // The request is marked done by the pop-up once it shows (see UI_RateusPanel).
+            rateusRequested = true;
             UIManager.ShowPopPanelByType(UI_Panel.UI_PopPanel.RateusPanel);
         }
         if (d.currentLevelScore >= UpgradeNeedScore)
@@ -135,6 +136,7 @@ public sealed partial class GameManager
 
     public void RestartGame()
     {
+        Restarts++;
         WillShowGift = 0;
         WillShowOpenGoldBall = 0;
         WillShowSlots = 0;
@@ -162,9 +164,12 @@ public sealed partial class GameManager
 
     public void ContinueGame()
     {
+        Continues++;
         MainController.Instance.OnContinueGame();
         SendAnalyticsGameOverEvent(true);
     }
+
+    bool rateusRequested;
 
     /// <summary>Merges scored in this run of the program.</summary>
     public int MergeCount { get; private set; }

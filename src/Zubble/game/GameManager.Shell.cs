@@ -16,7 +16,7 @@ public sealed partial class GameManager
     public bool GetIsPackB() => Save.data.isPackB;
 
     // The shell may be absent (game-only tests); then the game plays on its own.
-    static bool ShellPresent => Master.Instance != null;
+    bool ShellPresent => Master.Instance != null && ReferenceEquals(Master.Instance.Scene, Scene);
 
     void ShellAddLocalExp()
     {
@@ -37,6 +37,9 @@ public sealed partial class GameManager
 
     static void ShellUpdateEnergyNumText() => UI.MenuPanel?.UpdateEnergyNumText();
 
-    static void ShellShowGetCash(int shellCashUnits, bool isWheel) =>
-        UI.ShowPopPanel(PopPanel.GetCash, [1, shellCashUnits, isWheel ? 1 : 0]);
+    void ShellShowGetCash(int shellCashUnits, bool isWheel)
+    {
+        // The cash pop-up hands the queue on when it closes; without it (a tip said why) the game does.
+        if (!ShellPresent || !UI.ShowPopPanelOrTip(PopPanel.GetCash, [1, shellCashUnits, isWheel ? 1 : 0])) ShowNextPanel();
+    }
 }

@@ -59,6 +59,9 @@ public sealed partial class GameManager : Component
     public bool ConfirmReward_IsWheel;
     public int OpenGoldBallReward_Num;
 
+    /// <summary>Gold and tickets the server has confirmed for the game's rewards, and cash spent on props, this run.</summary>
+    public int GoldPaid, TicketsPaid, CashSpent;
+
     List<WheelData>? allWheelDatas;
     readonly List<WheelRandom> wheelRandomDatas = new();
     bool stopGuideGame;

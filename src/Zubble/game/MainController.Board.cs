@@ -116,8 +116,10 @@ public sealed partial class MainController
     {
         yield return new WaitForSeconds(GameManager.checkFailDelayTime);
         delayCheckFail = null;
-        if (CheckFail(false))
+        // One game-over pop-up at a time: a full field that keeps moving under it asks again only after it closed.
+        if (CheckFail(false) && !hasShowGameOverPanel)
         {
+            hasShowGameOverPanel = true;
             GameOverRequests++;
             GameManager.Instance.UIManager.ShowPopPanelByType(UI_Panel.UI_PopPanel.GameOverPanel);
         }

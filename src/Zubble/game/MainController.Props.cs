@@ -12,6 +12,9 @@ public sealed partial class MainController
     readonly List<int> prop2RemoveGeneration = new();
     readonly List<int> prop2DoubleGeneration = new();
 
+    /// <summary>Prop 1 has something to change: a waiting ball that is not already the doubling ball.</summary>
+    public bool CanUseProp1 => go_currentBall != null && go_currentBall.Num != Prop1NumIndex;
+
     public void UseProp1()
     {
         if (go_currentBall == null) return;
@@ -130,6 +133,8 @@ public sealed partial class MainController
         for (int i = 0; i < prop2Double.Count; i++)
             if (StillChosen(prop2Double[i], prop2DoubleGeneration[i])) prop2Double[i].MergeSelfNum();
         yield return new WaitForSeconds(0.3f);
+        // The bolts have struck: they leave the field rather than cover the balls' numbers.
+        for (int i = 0; i < allLighting.Count; i++) allLighting[i].Node.SetActive(false);
         go_currentBall?.Node.SetActive(true);
         rect_line.SetActive(true);
         prop2.SetActive(false);

@@ -32,6 +32,9 @@ public sealed partial class MainController : Component
     Ball? go_currentGoldBall;
     Ball? go_currentTicketBall;
     public bool hasShowBuyEnergyPanel;
+
+    /// <summary>The game-over pop-up has been asked for and has not closed yet.</summary>
+    public bool hasShowGameOverPanel;
     TaskHandle? stageUp;
     bool fail;
     readonly List<Lighting> allLighting = new();

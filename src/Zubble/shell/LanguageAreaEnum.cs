@@ -163,4 +163,7 @@ public enum LanguageAreaEnum
     REDEEM = 159,
     Tips_ErrorCode = 160,
     Tips_NewAccount = 161,
+    // A tip for a button whose page is not there yet, and one for a failure the player can only retry.
+    Tips_ComingSoon = 162,
+    Tips_TryAgainLater = 163,
 }

@@ -91,6 +91,7 @@ public class EconomyTests
         s.Data.currentLevelScore = s.Game.UpgradeNeedScore - 1;
         s.Game.AddScore(5000);
         Assert.Equal((1, 0), (s.Data.level, s.Data.currentLevelScore));
+        s.WaitUntil("the rate-us pop-up shows", () => s.Game.UIManager.PanelWhetherShow([UI_Panel.UI_PopPanel.RateusPanel]));
         Assert.True(s.Data.hasRateus);
     }
 

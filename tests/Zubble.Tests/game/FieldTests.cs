@@ -57,7 +57,7 @@ public class FieldTests
         s.Step("a 4 on a gift ball", () => { s.Place(SpecialBall.Gift, 0, Floor + R(SpecialBall.Gift)); s.Place(4, 0, Floor + R(SpecialBall.Gift) + (R(SpecialBall.Gift) + R(4)) * 0.97f); }).Wait(1);
         Assert.Equal([4], Nums(s));
         Assert.Equal(0, s.Game.GetScore());
-        Assert.Contains("预制体路径错误!", s.Host.Log.ErrorLines);
+        s.WaitUntil("the gift pop-up shows", () => s.Game.UIManager.PanelWhetherShow([UI_Panel.UI_PopPanel.GiftPanel]));
     }
 
     [Fact]
@@ -84,16 +84,7 @@ public class FieldTests
     public void A_full_field_is_lost_four_seconds_after_its_last_change()
     {
         using var s = new GameScript();
-        var balls = new List<Ball>();
-        s.Step("a counted ball in every zone", () =>
-        {
-            for (int i = 0; i < s.Field.FailAreas.Count; i++)
-            {
-                var b = s.Place(2, -300 + 300 * i, Floor + R(2));
-                balls.Add(b);
-                s.Field.FailAreas[i].OnTriggerEnter(b.Collider);
-            }
-        });
+        var balls = s.FillZones();
         Assert.True(s.Field.IsFail);
         s.Wait(2).Step("one zone changes", () => s.Field.FailAreas[0].OnTriggerEnter(s.Place(2, -400, Floor + R(2)).Collider)).Wait(3);
         Assert.Equal(0, s.Field.GameOverRequests);

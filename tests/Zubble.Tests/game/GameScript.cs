@@ -5,15 +5,19 @@ namespace Zubble.Tests.Game;
 /// <summary>A headless game without the shell, driven as a short script of named steps.</summary>
 public sealed class GameScript : StepScript<GameScript>, IDisposable
 {
-    public GameScript(string? dataDir = null, int seed = 1, bool loadingEnd = true, DateTime? now = null, bool firstPlay = false)
+    public GameScript(string? dataDir = null, int seed = 1, bool loadingEnd = true, DateTime? now = null, bool firstPlay = false, bool guide = false)
         : base(NewHost(dataDir, seed, now))
     {
         Host.Log.Enabled = false;
+        // The game on its own has no ads component; one left by an earlier scene of the run must not answer.
+        Vantix.Ads._instance = null;
         GameBootstrap.Register(Host.Scene);
         GameRootBuilder.Build(Host.Scene.Root);
         Host.StepFrames(2);
         // Scripts place their own balls; the first-play gift ball would land at a random place among them.
         Data.isFirstPlay = firstPlay;
+        // Likewise the how-to-play guide of a new player would cover the field.
+        Data.hasGuideHowtoplay = !guide;
         if (loadingEnd) Step("loading ends", () => Game.WhenLoadingGameEnd());
     }
 
@@ -46,6 +50,22 @@ public sealed class GameScript : StepScript<GameScript>, IDisposable
         ball.InitBall(num);
         Field.go_currentBall?.Node.SetAsLastSibling();
         return ball;
+    }
+
+    /// <summary>A counted 2 resting in every overflow zone: the field is full.</summary>
+    public List<Ball> FillZones()
+    {
+        var balls = new List<Ball>();
+        Step("a counted ball in every zone", () =>
+        {
+            for (int i = 0; i < Field.FailAreas.Count; i++)
+            {
+                var b = Place(2, -300 + 300 * i, FieldLayout.FloorY + Field.GetBallCircleHalf(2));
+                balls.Add(b);
+                Field.FailAreas[i].OnTriggerEnter(b.Collider);
+            }
+        });
+        return balls;
     }
 
     /// <summary>Aims the waiting ball at a pool x and releases it.</summary>

@@ -114,9 +114,8 @@ public sealed class LevelUpRewardTests
         await ServerAgrees(s);
         Assert.Equal(0, Account.user_exp);
 
-        s.Frames(5);
         Assert.True(Game.nextSlotsIsUpgradeSlots);
-        Assert.Equal(UI_State.Show, Game.UIManager.GetUIPanel(UI_Panel.UI_PopPanel.SlotsPanel)?.State);
+        await s.WaitUntil("the slots pop-up shows", () => Game.UIManager.FindLoadedPanel(UI_Panel.UI_PopPanel.SlotsPanel)?.State == UI_State.Show);
         Assert.Equal(gifts0 + 1, Progress.logGiftBallAppearTime);
         Assert.True(UI.MenuPanel!.offerwall_rpGo.ActiveSelf);
         s.Frames(60).Check("the balance has landed", () => UI.MenuPanel.ticket_numText.Value == Extension.GetTokenShowString(Account.user_tickets));

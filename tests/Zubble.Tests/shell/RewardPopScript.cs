@@ -17,6 +17,8 @@ static class RewardPopScript
             a.AdNetwork.FillRate = fillRate;
             a.AdNetwork.MinLatencySeconds = a.AdNetwork.MaxLatencySeconds = 0.2;
         });
+        // The game's how-to-play guide of a new player would hold back the game's own pop-ups.
+        GameManager.Instance.PlayerDataManager.playerData.hasGuideHowtoplay = true;
         await s.ToMenu();
         if (declineGift) s.DrainPops();
         return s;

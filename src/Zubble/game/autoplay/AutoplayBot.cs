@@ -11,18 +11,10 @@ public sealed partial class AutoplayBot : Component
     /// <summary>Seconds between a new waiting ball and its drop, so the field can settle a little.</summary>
     public float DropDelay = 0.45f;
 
-    readonly List<Button> buttons = new();
     float waitingFor;
     bool pressed;
-    int handledGameOvers;
 
     public int Drops { get; private set; }
-
-    public int GameOvers { get; private set; }
-
-    public int EnergyRefills { get; private set; }
-
-    public int PopUpPresses { get; private set; }
 
     public override void Update()
     {
@@ -32,21 +24,7 @@ public sealed partial class AutoplayBot : Component
         if (AttendToAds()) return;
         // A shell pop-up covers the field; only a drop already under way is let go.
         if (ShellPopUpBlocks() && !pressed) return;
-        if (PressBlockingPopUp(game)) return;
-        if (field.GameOverRequests > handledGameOvers)
-        {
-            handledGameOvers = field.GameOverRequests;
-            // What the game-over pop-up's restart does.
-            GameOvers++;
-            game.SendAnalyticsGameOverEvent(true);
-            game.RestartGame();
-            return;
-        }
-        if (field.hasShowBuyEnergyPanel && !game.UIManager.PanelWhetherShowAnyone())
-        {
-            // What the buy-energy pop-up's video button does; the next natural point comes otherwise.
-            BuyEnergyByVideo(game, field);
-        }
+        if (AnswerPopUps(game)) return;
         var input = InputManager.Instance;
         if (pressed)
         {
@@ -60,18 +38,20 @@ public sealed partial class AutoplayBot : Component
         if (game.GetCurrentEnergy() <= 0 && !game.CheckHasBuyEnergyTime()) return;
         waitingFor += Scene.Time.DeltaTime;
         if (waitingFor < DropDelay) return;
-        float x = ChooseX(field);
+        if (UseHud(game, field)) { waitingFor = 0; return; }
+        float x = CarelessX(field) ?? ChooseX(field);
         input.Down(field.rect_ballPool.TransformPoint(new Vector2(x, 0)));
         pressed = true;
     }
 
-    static float ChooseX(MainController field)
+    /// <summary>Where to drop: over the highest partner of the waiting ball, or (none, or not looking) over the lowest part of the heap.</summary>
+    static float ChooseX(MainController field, bool seekPartner = true)
     {
         var current = field.go_currentBall!;
         var balls = field.GetInOrderBallList();
         float bestY = float.NegativeInfinity, bestX = 0;
         bool found = false;
-        for (int i = 0; i < balls.Count; i++)
+        for (int i = 0; seekPartner && i < balls.Count; i++)
         {
             var b = balls[i];
             if (b.Num != current.Num) continue;
@@ -97,39 +77,5 @@ public sealed partial class AutoplayBot : Component
             if (top < lowest) { lowest = top; lowestX = cx; }
         }
         return lowestX;
-    }
-
-    /// <summary>Presses a button of a game pop-up that is up: the reward or video one first.</summary>
-    bool PressBlockingPopUp(GameManager game)
-    {
-        if (!game.UIManager.PanelWhetherShowAnyone()) return false;
-        foreach (var kv in UIManager.UI_Type_Loaded_Dic)
-        {
-            if (kv.Key == UI_Panel.MenuPanel) continue;
-            foreach (var panel in kv.Value)
-            {
-                if (panel.State != UI_State.Show) continue;
-                buttons.Clear();
-                panel.Node.GetComponentsInChildren(buttons);
-                Button? pick = null;
-                foreach (var b in buttons)
-                {
-                    if (!b.IsInteractable()) continue;
-                    pick ??= b;
-                    var n = b.Node.Name;
-                    if (n.Contains("Ad", StringComparison.OrdinalIgnoreCase) || n.Contains("Open", StringComparison.OrdinalIgnoreCase)
-                        || n.Contains("Spin", StringComparison.OrdinalIgnoreCase) || n.Contains("Get", StringComparison.OrdinalIgnoreCase))
-                    {
-                        pick = b;
-                        break;
-                    }
-                }
-                if (pick == null) return true;
-                pick.OnClick.Invoke();
-                PopUpPresses++;
-                return true;
-            }
-        }
-        return true;
     }
 }

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 
 /// <summary>What an autoplay run writes: the game's state at the end, the errors seen, and frame costs.</summary>
-public sealed class AutoplayReport
+public sealed partial class AutoplayReport
 {
     [JsonPropertyName("game_seconds")] public double game_seconds;
     [JsonPropertyName("frames")] public int frames;

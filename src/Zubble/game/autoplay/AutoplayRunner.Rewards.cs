@@ -51,6 +51,8 @@ public static partial class AutoplayRunner
         report.server_user_level = server.user_level;
         report.server_user_exp = server.user_exp;
         report.server_user_cash = server.user_doller_live;
+        report.server_user_gold = server.user_gold_live;
+        report.server_user_tickets = server.user_tickets;
         report.account_matches_server = server.user_level == panel.user_level && server.user_exp == panel.user_exp
             && server.user_doller_live == panel.user_doller_live;
     }

@@ -9,4 +9,16 @@ public static partial class AutoplayRunner
         report.user_id = panel?.user_id ?? "";
         report.user_level = panel?.user_level ?? 0;
     }
+
+    static partial void FillBalancesFromShell(AutoplayReport report)
+    {
+        var panel = Save.data.allData?.user_panel;
+        report.account_gold = panel?.user_gold_live ?? 0;
+        report.account_tickets = panel?.user_tickets ?? 0;
+        if (UI.GetUI(PopPanel.GetReward) is GetReward reward)
+        {
+            report.gold_paid += reward.PaidGold;
+            report.tickets_paid += reward.PaidTickets;
+        }
+    }
 }

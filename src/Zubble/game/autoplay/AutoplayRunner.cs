@@ -53,7 +53,7 @@ public static partial class AutoplayRunner
             merge_value_sum_since_restart = game.MergeValueSinceRestart,
             level_ups = field.LevelUps,
             stage = game.GetLevel(),
-            game_overs = bot.GameOvers,
+            game_overs = field.GameOverRequests,
             energy = game.GetCurrentEnergy(),
             balls_on_field = field.GetInOrderBallList().Count,
             restored_balls = field.RestoredBalls,
@@ -63,6 +63,7 @@ public static partial class AutoplayRunner
         FillAccount(report);
         FillAds(report, bot, videosConfirmedByServer);
         CompareWithServer(host, report);
+        FillPopUps(report, game, bot);
         host.Shutdown();
         report.exceptions.AddRange(host.Log.ExceptionTexts);
         report.errors.AddRange(host.Log.ErrorLines);

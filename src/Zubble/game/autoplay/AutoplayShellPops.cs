@@ -3,8 +3,8 @@ using Zubble.Engine.Scene;
 using Zubble.Engine.UI;
 
 /// <summary>
-/// Takes the shell's pop-ups as a player would: the cash and the level-up reward (every other level-up for
-/// a video, the rest with "no thanks"), and anything else is closed after a while.
+/// Takes the shell's pop-ups as a player would: the cash and the level-up reward (every other one for a video,
+/// the rest with "no thanks"), and anything else is closed after a while.
 /// </summary>
 public sealed class AutoplayShellPops : Component
 {
@@ -16,6 +16,7 @@ public sealed class AutoplayShellPops : Component
     float _sincePress;
     int _presses;
     int _levelUpsSeen;
+    int _cashSeen;
 
     public int Presses { get; private set; }
 
@@ -32,6 +33,7 @@ public sealed class AutoplayShellPops : Component
             _sincePress = 0;
             _presses = 0;
             if (pop is GetReward) _levelUpsSeen++;
+            if (pop is GetCash) _cashSeen++;
         }
         // A video over the pop-up is the bot's to sit through; the pop-up waits for its end.
         if (pop == null || Ads.Instance is { IsBusy: true }) return;
@@ -42,7 +44,8 @@ public sealed class AutoplayShellPops : Component
         switch (pop)
         {
             case GetCash cash:
-                Take(cash.tribleButton, cash.nothanksButton, videoFirst: true);
+                // Every other cash reward for a video: a player does not sit through one for each.
+                Take(cash.tribleButton, cash.nothanksButton, videoFirst: _cashSeen % 2 == 1);
                 break;
             case GetReward reward:
                 Take(reward.doublegetButton, reward.nothanksButton, videoFirst: _levelUpsSeen % 2 == 1);

@@ -24,6 +24,8 @@ public sealed partial class UI_MenuPanel
         if (AnimationAutoEnd.IsAnimation) return;
         if (hasProp1)
         {
+            // An item is spent only when it changes the waiting ball (none while a fired ball falls).
+            if (!MainController.Instance.CanUseProp1) return;
             GameManager.AddProp1Num(-1);
             GameManager.UseProp1();
         }

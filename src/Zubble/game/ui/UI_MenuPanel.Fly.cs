@@ -7,6 +7,9 @@ public sealed partial class UI_MenuPanel
     public void FlyReward_GetTargetPosAndCallback_ThenFly(Reward type, int num, Vector2 startWorldPos) =>
         global::FlyReward.Instance?.FlyToTarget(startWorldPos, GetFlyTargetPos(type), num, type, FlyOverCallback);
 
+    /// <summary>The wheel pop-up's ticket count, where won wheel tickets land.</summary>
+    public void SetWheelTicketTarget(Zubble.Engine.Scene.Node target) => rewardTargetTransform[Reward.WheelTicket] = target;
+
     public Vector2 GetFlyTargetPos(Reward type) =>
         rewardTargetTransform.TryGetValue(type, out var node) ? node.WorldPosition : Vector2.Zero;
 
@@ -14,7 +17,7 @@ public sealed partial class UI_MenuPanel
     {
         if (type == Reward.WheelTicket)
         {
-            // The wheel pop-up refreshes its own ticket count; it comes with the pop-ups.
+            (UIManager.FindLoadedPanel(UI_Panel.UI_PopPanel.WheelPanel) as UI_PopWheelPanel)?.RefreshTicketShowText();
             return;
         }
         expandTask?.Stop();

@@ -34,6 +34,7 @@ public sealed partial class UI_MenuPanel : UI_PanelBase
     bool isGuiding, isWaitingGuide;
     TaskHandle? stageProgressTask, expandTask;
     bool wheelRotating;
+    int shownStage = -1;
 
     protected override void Awake()
     {
@@ -80,12 +81,7 @@ public sealed partial class UI_MenuPanel : UI_PanelBase
         yield return null;
     }
 
-    public override IEnumerator Close()
-    {
-        _CanvasGroup.Alpha = 0;
-        _CanvasGroup.BlocksRaycasts = false;
-        yield return null;
-    }
+    public override IEnumerator Close() => SwitchAtOnce(false);
 
     public override void OnEndShow()
     {
@@ -112,13 +108,19 @@ public sealed partial class UI_MenuPanel : UI_PanelBase
         RefreshStageProgress();
     }
 
-    public void RefreshStageProgress() => targetProgress = GameManager.CurrentLevelProgress;
+    public void RefreshStageProgress()
+    {
+        targetProgress = GameManager.CurrentLevelProgress;
+        // The stage numbers follow the stage whenever the bar moves on.
+        if (shownStage != GameManager.GetLevel()) SetStageInfo();
+    }
 
     public void RefreshBestScoreText() => bestScoreText.Value = NumberText.Get(GameManager.GetBestScore());
 
     public void SetStageInfo()
     {
         int level = GameManager.GetLevel();
+        shownStage = level;
         currentStageText.Value = NumberText.Get(level);
         nextStageText.Value = NumberText.Get(level + 1);
     }

@@ -29,6 +29,14 @@ public abstract class UI_PanelBase : Component
         yield break;
     }
 
+    /// <summary>The show or close of a panel without an animation: opacity and input switch at once, then one frame.</summary>
+    protected IEnumerator SwitchAtOnce(bool visible)
+    {
+        _CanvasGroup.Alpha = visible ? 1 : 0;
+        _CanvasGroup.BlocksRaycasts = visible;
+        yield return null;
+    }
+
     public virtual void OnStartShow() { }
 
     public virtual void OnEndShow() { }

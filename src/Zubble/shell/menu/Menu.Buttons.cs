@@ -71,7 +71,7 @@ public sealed partial class Menu
 
     void OnTaskButtonClick() => UI.ShowBasePanel(BasePanel.Task, []);
 
-    void OnSettingButtonClick() => UI.ShowPopPanel(PopPanel.Setting, []);
+    void OnSettingButtonClick() => UI.ShowPopPanelOrTip(PopPanel.Setting, []);
 
     void OnGoldButtonClick()
     {
@@ -81,14 +81,14 @@ public sealed partial class Menu
     void OnCashButtonClick()
     {
         if (!Save.data.isPackB) return;
-        UI.ShowPopPanel(PopPanel.Rules, [4]);
+        UI.ShowPopPanelOrTip(PopPanel.Rules, [4]);
         StopCoroutine(_shakeCor);
         _shakeCor = null;
         bubbleRect.SetActive(false);
         Save.data.todayHasClickCashBubble = true;
     }
 
-    void OnPlaySlotsHelpButtonClick() => UI.ShowPopPanel(PopPanel.Rules, [1]);
+    void OnPlaySlotsHelpButtonClick() => UI.ShowPopPanelOrTip(PopPanel.Rules, [1]);
 
     void OnBackButtonClick() => UI.CloseCurrentBasePanel(false);
 }

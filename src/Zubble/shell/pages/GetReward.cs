@@ -37,6 +37,13 @@ public sealed partial class GetReward : RewardPopUI
     /// <summary>Account level-ups paid through this pop-up in this run.</summary>
     public int PaidLevelUps { get; private set; }
 
+    /// <summary>Gold and tickets the server paid through this pop-up in this run.</summary>
+    public int PaidGold { get; private set; }
+
+    public int PaidTickets { get; private set; }
+
+    int _multiple = 1;
+
     protected override Button NothanksButton => nothanksButton;
 
     protected override void OnCreate()
@@ -115,6 +122,7 @@ public sealed partial class GetReward : RewardPopUI
     {
         if (Claiming || _paid) return;
         int multiple = watchedVideo ? reward_mutiple : 1;
+        _multiple = multiple;
         switch (reward_area)
         {
             case GetRewardArea.LevelUp:
@@ -152,6 +160,8 @@ public sealed partial class GetReward : RewardPopUI
         if (sendMergeNum > 0) GameManager.Instance?.TakeMergesReportedElsewhere(sendMergeNum);
         TriggerTaskEvent(PlayerTaskTarget.ZubbleOnce, sendMergeNum);
         UI.FlyReward(reward_type, reward_num, doublegetButton.Node.WorldPosition, false);
+        if (reward_type == Reward.Gold) PaidGold += reward_num * _multiple;
+        else if (reward_type == Reward.Ticket) PaidTickets += reward_num * _multiple;
         if (reward_type == Reward.Ticket && reward_area == GetRewardArea.PlaySlots) TriggerTaskEvent(PlayerTaskTarget.GetTicketFromSlotsOnce, 1);
         else if (reward_type == Reward.Gold) TriggerTaskEvent(PlayerTaskTarget.OwnSomeGold, reward_num);
         if (reward_area == GetRewardArea.LevelUp)

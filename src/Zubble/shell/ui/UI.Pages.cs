@@ -12,9 +12,11 @@ public static partial class UI
     {
         if (panelIndex == (int)BasePanel.Cashout_Cash && !Save.data.hasUnlockCashout)
         {
-            ShowPopPanel(PopPanel.EnterCashoutTask, NoArgs);
+            ShowPopPanelOrTip(PopPanel.EnterCashoutTask, NoArgs);
             return;
         }
+        // Pages open on a press: one that is not built yet answers with a tip and leaves the history alone.
+        if (ShowComingSoon(panelIndex)) return;
         if (BasePanelHistoryRecord.Count > 0 && BasePanelHistoryRecord.Peek() == panelIndex)
         {
             Log.Warning("已经显示当前面板，面板类型ID：" + panelIndex);

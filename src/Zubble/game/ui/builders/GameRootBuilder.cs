@@ -136,14 +136,39 @@ public static class GameRootBuilder
         var surface = UiBuild.Child(box, "TouchSurface", new Vector2(0, frameY), new Vector2(1080, frameHeight + 40));
         input.img = UiBuild.Picture(surface, null, Color.Clear, raycast: true);
 
-        var prop2 = UiBuild.Child(box, "Prop2Effect", Vector2.Zero, new Vector2(180, 180));
-        UiBuild.Picture(prop2, UiFactory.Common("lighting"));
-        prop2.SetActive(false);
-        field.prop2 = prop2;
+        field.prop2 = BuildProp2Effect(box);
         field.f_ballStartSpeed = FieldLayout.LaunchSpeed;
     }
 
     static Node Stretched(Node parent, string name) => UiBuild.Stretched(parent, name);
+
+    // Shown where the waiting ball rests while prop 2 charges: the prop's bolt, pulsing, throwing blue sparks.
+    static Node BuildProp2Effect(Node box)
+    {
+        var prop2 = UiBuild.Child(box, "Prop2Effect", Vector2.Zero, new Vector2(200, 200));
+        var glow = UiBuild.Child(prop2, "Glow", Vector2.Zero, new Vector2(320, 320));
+        UiBuild.Picture(glow, UiFactory.Common("particle"), Color.FromBytes(0x6E, 0x9A, 0xFF, 0xC0));
+        var icon = UiBuild.Child(prop2, "Icon", Vector2.Zero, new Vector2(200, 200));
+        UiBuild.Picture(icon, UiFactory.Common("prop2"));
+        var sparks = prop2.AddComponent<ParticleBurst>();
+        sparks.BurstCount = 0;
+        sparks.EmissionRate = 40;
+        sparks.MinSpeed = 120;
+        sparks.MaxSpeed = 320;
+        sparks.Gravity = 0;
+        sparks.StartSize = 30;
+        sparks.Color = Color.FromBytes(0x4C, 0x7D, 0xFF);
+        sparks.Sprite = UiFactory.Common("particle");
+        var pulse = prop2.AddComponent<Animator>();
+        pulse.AddState("Pulse", 0.5f, loop: true, sample: t =>
+        {
+            float k = 1f + 0.12f * MathF.Sin(t / 0.5f * MathF.PI * 2f);
+            icon.LocalScale = new Vector2(k);
+            glow.LocalScale = new Vector2(2.2f - k);
+        });
+        prop2.SetActive(false);
+        return prop2;
+    }
 
     static void BuildFlyLayer(Node root)
     {

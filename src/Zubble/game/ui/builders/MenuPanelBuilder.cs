@@ -9,8 +9,10 @@ static class MenuPanelBuilder
     static readonly Color Gold = Color.FromBytes(0xFF, 0xC9, 0x3C);
     static readonly Color Panel = Color.FromBytes(0xFF, 0xFF, 0xFF, 0xE6);
 
-    /// <summary>Visible length of the stage bar's fill.</summary>
-    const float BarWidth = 480f;
+    /// <summary>Visible length of the stage bar's fill, and its centre: left of the middle, to leave room for the settings button.</summary>
+    const float BarWidth = 400f;
+    const float BarX = -50f;
+    const float SettingX = 322f;
 
     public static Node Build()
     {
@@ -21,12 +23,14 @@ static class MenuPanelBuilder
         root.AnchorMax = Vector2.One;
         root.SizeDelta = Vector2.Zero;
 
-        // The shell's top bar already shows settings and the coin and cash balances over the game page, so the HUD's
-        // own copies stay in place (for the panel's handlers and landing points) but are not shown.
-        var settingButton = IconButton(UiFactory.Edge(root, "TopButtons", 0, FieldLayout.TopBar * 0.5f, new Vector2(1080, 110)), "SettingButton", new Vector2(-455, 0), new Vector2(100, 100), UiFactory.Menu("setting"));
-        var coin = Counter(settingButton.Node.Parent!, "CoinButton", new Vector2(-225, 0), UiFactory.Menu("coin"), out var coinText);
-        var cash = Counter(settingButton.Node.Parent!, "CashButton", new Vector2(85, 0), UiFactory.Menu("cash"), out var cashText);
-        settingButton.Node.Parent!.SetActive(false);
+        // The shell's top bar already shows the coin and cash balances over the game page, so the HUD's own counters
+        // stay in place (for the panel's handlers and landing points) but are not shown. The game's settings (pause,
+        // restart, sound, music) have their own button in the stage row, beside prop 2.
+        var topButtons = UiFactory.Edge(root, "TopButtons", 0, FieldLayout.TopBar * 0.5f, new Vector2(1080, 110));
+        var coin = Counter(topButtons, "CoinButton", new Vector2(-225, 0), UiFactory.Menu("coin"), out var coinText);
+        var cash = Counter(topButtons, "CashButton", new Vector2(85, 0), UiFactory.Menu("cash"), out var cashText);
+        topButtons.SetActive(false);
+        var settingButton = IconButton(UiFactory.Edge(root, "Setting", SettingX, FieldLayout.RowB, new Vector2(96, 96)), "SettingButton", Vector2.Zero, new Vector2(92, 92), UiFactory.Menu("setting"));
 
         var cashout = IconButton(root, "CashoutButton", Vector2.Zero, new Vector2(100, 100), UiFactory.Menu("cashout_paypal"));
         cashout.Node.AnchorMin = cashout.Node.AnchorMax = new Vector2(0.5f, 1f);
@@ -49,18 +53,18 @@ static class MenuPanelBuilder
         Fit(bestScoreText, 14);
 
         var stageBlock = UiFactory.Edge(root, "StageBlock", 0, FieldLayout.RowB, new Vector2(660, 70));
-        var barBack = UiBuild.Child(stageBlock, "Bar", Vector2.Zero, new Vector2(BarWidth + 20, 44));
+        var barBack = UiBuild.Child(stageBlock, "Bar", new Vector2(BarX, 0), new Vector2(BarWidth + 20, 44));
         UiBuild.Picture(barBack, UiFactory.Menu("stage_bar_bg"));
         // The fill picture is wide with its bar drawn from 0.33 to 0.673 of its width, so fill amounts in that span
         // run the visible bar from empty to full; it sits straight in the stage block, which moves as one.
         float fillWidth = BarWidth / UI_MenuPanel.FillLength;
-        var fillNode = UiBuild.Child(stageBlock, "Fill", new Vector2(-BarWidth * 0.5f - fillWidth * UI_MenuPanel.FillStart + fillWidth * 0.5f, 0), new Vector2(fillWidth, 34));
+        var fillNode = UiBuild.Child(stageBlock, "Fill", new Vector2(BarX - BarWidth * 0.5f - fillWidth * UI_MenuPanel.FillStart + fillWidth * 0.5f, 0), new Vector2(fillWidth, 34));
         var fill = UiBuild.Picture(fillNode, UiFactory.Menu("stage_bar_fill"), Color.White);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = UI_MenuPanel.FillStart;
-        var current = StageBadge(stageBlock, "CurrentStage", new Vector2(-(BarWidth * 0.5f + 46), 0));
-        var next = StageBadge(stageBlock, "NextStage", new Vector2(BarWidth * 0.5f + 46, 0));
+        var current = StageBadge(stageBlock, "CurrentStage", new Vector2(BarX - (BarWidth * 0.5f + 46), 0));
+        var next = StageBadge(stageBlock, "NextStage", new Vector2(BarX + BarWidth * 0.5f + 46, 0));
 
         var wheelBlock = UiFactory.Edge(root, "WheelBlock", -455, FieldLayout.RowA, new Vector2(120, 120));
         var wheel = IconButton(wheelBlock, "WheelButton", Vector2.Zero, new Vector2(116, 116), UiFactory.Menu("wheel"));

@@ -1,0 +1,5 @@
+public enum SwitchHandleHorizontalMoveDirection
+{
+    LeftToRight = 0,
+    RightToLeft = 1,
+}

@@ -1,0 +1,6 @@
+public enum SwitchHandleMoveType
+{
+    Vertical = 0,
+    Horizontal = 1,
+    Diagonal = 2,
+}

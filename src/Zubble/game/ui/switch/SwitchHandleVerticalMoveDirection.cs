@@ -1,0 +1,5 @@
+public enum SwitchHandleVerticalMoveDirection
+{
+    TopToBottom = 0,
+    BottomToTop = 1,
+}
