@@ -8,17 +8,18 @@ public class PopUpPaymentTests
 {
     static GameManager Game => GameManager.Instance;
 
+    // Tickets run through the account's multiplier as the server has it (a new account's), then double for a video.
     [Theory]
-    [InlineData(40, 10, true, 400, 0)]
-    [InlineData(40, 10, false, 40, 0)]
-    [InlineData(-25, 15, true, 0, 74)]
-    [InlineData(-25, 15, false, 0, 37)]
-    public async Task A_gold_or_ticket_ball_is_paid_by_the_server_as_the_pop_up_shows_it(int ball, int multiple, bool video, int gold, int tickets)
+    [InlineData(40, true, 400, 0)]
+    [InlineData(40, false, 40, 0)]
+    [InlineData(-25, true, 0, 2)]
+    [InlineData(-25, false, 0, 1)]
+    public async Task A_gold_or_ticket_ball_is_paid_by_the_server_as_the_pop_up_shows_it(int ball, bool video, int gold, int ticketFactor)
     {
         await using var s = await ShellPops.StartAsync();
         var before = await s.ServerAccount();
         (int gold0, int tickets0) = (before.user_gold_live, before.user_tickets);
-        Save.data.allData!.user_panel.user_double = multiple;
+        int tickets = ticketFactor * -(int)Math.Ceiling(ball * before.user_double * 0.1);
         Game.OpenGoldBallReward_Num = ball;
         var pop = await s.Open<UI_OpenGoldBallPanel>(UI_Panel.UI_PopPanel.OpenGoldBallPanel);
         s.Frames(90);
@@ -34,7 +35,7 @@ public class PopUpPaymentTests
     {
         await using var s = await ShellPops.StartAsync();
         bool granted = false;
-        s.Step("a dollar of cash", () => Server_New.Instance.ConnectToServer_GetZubbleReward(Vantix.Reward.Cash, UI_PopBuyPropPanel.CashPrice, false, () => granted = true, null, null, false));
+        s.Step("the new-player dollar", () => Server_New.Instance.ConnectToServer_GetNewPlayerReward(1, () => granted = true, null, null, false));
         await s.WaitUntil("granted", () => granted);
         int cash0 = (await s.ServerAccount()).user_doller_live;
         Game.PlayerDataManager.playerData.prop1Num = 0;
