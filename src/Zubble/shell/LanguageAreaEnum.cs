@@ -166,4 +166,6 @@ public enum LanguageAreaEnum
     // A tip for a button whose page is not there yet, and one for a failure the player can only retry.
     Tips_ComingSoon = 162,
     Tips_TryAgainLater = 163,
+    Tips_InvalidEmail = 164,
+    CashoutRecord_Empty = 165,
 }

@@ -36,7 +36,11 @@ public static partial class UI
             int index = BasePanelTasks.Dequeue();
             int[] args = BasePanelTaskParams.Dequeue();
             var ui = FindOrCreate(index, BaseRoot);
-            if (ui == null) continue;
+            if (ui == null)
+            {
+                ForgetFailedPage(index);
+                continue;
+            }
             if (ReferenceEquals(ui, CurrentBasePanel))
             {
                 Log.Warning("已经显示当前面板，面板类型ID：" + index);
@@ -49,6 +53,20 @@ public static partial class UI
             yield return ui.Show(args);
         }
         _baseAnimationCor = null;
+    }
+
+    /// <summary>
+    /// A page that could not be made leaves the history as it was before the request, so that it can be
+    /// requested again and going back still reaches the page on screen.
+    /// </summary>
+    static void ForgetFailedPage(int index)
+    {
+        if (BasePanelHistoryRecord.Count == 0 || BasePanelHistoryRecord.Peek() != index) return;
+        BasePanelHistoryRecord.Pop();
+        if (BasePanelHistoryRecord.Count > 0 || CurrentBasePanel == null) return;
+        // A main page request cleared the history: the page still on screen becomes its only entry.
+        foreach (var (shown, ui) in allPanelDic)
+            if (ReferenceEquals(ui, CurrentBasePanel)) { BasePanelHistoryRecord.Push(shown); break; }
     }
 
     /// <summary>Goes back from a sub-page to the page below it; does nothing while a pop-up shows.</summary>
