@@ -15,7 +15,8 @@ public static class ZubbleApp
         var game = GameRootBuilder.Build(master.gameRoot ?? scene.Root, masterRoot.Find(MasterBuilder.GameOverlayRoot));
 
         // The server window goes last so that it covers every screen while it blocks.
-        var (serverRoot, _) = ServerWindowBuilder.Build(scene, settings);
+        var (serverRoot, server) = ServerWindowBuilder.Build(scene, settings);
+        server.onTaskEvent = TaskAgent.TriggerTaskEvent;
         serverRoot.SetParent(scene.Root);
 
         var (analytics, deepLink) = AnalyticsBuilder.Build(settings);
@@ -48,5 +49,24 @@ public static class ZubbleApp
         resources.RegisterTemplate(UI.PathOf((int)BasePanel.Zubble)!, ZubblePageBuilder.Build);
         resources.RegisterTemplate(UI.PathOf((int)PopPanel.GetCash)!, GetCashBuilder.Template(scene));
         resources.RegisterTemplate(UI.PathOf((int)PopPanel.GetReward)!, GetRewardBuilder.Template(scene));
+        RegisterPageTemplates(scene);
+    }
+
+    /// <summary>The pages that spend and grow the account: cash-out, tasks, friends.</summary>
+    static void RegisterPageTemplates(SceneRoot scene)
+    {
+        var resources = scene.Services.Resources;
+        void Page(BasePanel p, Func<Node> build) => resources.RegisterTemplate(UI.PathOf((int)p)!, build);
+        void Pop(PopPanel p, Func<Node> build) => resources.RegisterTemplate(UI.PathOf((int)p)!, build);
+        Page(BasePanel.Cashout_Gold, CashoutGoldBuilder.Template(scene));
+        Page(BasePanel.Cashout_Cash, CashoutCashBuilder.Template(scene));
+        Page(BasePanel.CashoutRecord, CashoutRecordBuilder.Template(scene));
+        Page(BasePanel.Task, TasksBuilder.Template(scene));
+        Page(BasePanel.Friend, FriendsBuilder.Template(scene));
+        Page(BasePanel.FriendList, FriendListBuilder.Template(scene));
+        Pop(PopPanel.CashoutPop, CashoutPopBuilder.Template(scene));
+        Pop(PopPanel.InputPaypalEmail, InputPaypalEmailBuilder.Template(scene));
+        Pop(PopPanel.EnterCashoutTask, EnterCashoutTaskBuilder.Template(scene));
+        Pop(PopPanel.InviteOk, InviteOkBuilder.Template(scene));
     }
 }

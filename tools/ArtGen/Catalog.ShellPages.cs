@@ -75,6 +75,11 @@ public static partial class Catalog
             Icons.Wallet(c, Palette.WalletRed);
             Icons.CoinAt(c, 78, 26, 18);
         }, "cash-out page top-right images, Japanese"));
+        list.Add(Icon(CashoutGold, "paypal_3", 140, c =>
+        {
+            Icons.Wallet(c, Palette.WalletBlue);
+            Icons.CoinAt(c, 78, 26, 18);
+        }, "cash-out page top-right image default (our name)"));
         list.Add(Icon(CashoutGold, "PT", 110, Icons.Points, "cash-out record icon (CashoutType)"));
         list.Add(Icon(CashoutGold, "Cash", 110, Icons.Cash, "cash-out record icon (CashoutType)"));
         list.Add(Icon(CashoutGold, "Gold", 110, Icons.Coin, "cash-out record icon (CashoutType)"));

@@ -31,7 +31,13 @@ public sealed partial class InputField
             case InputKey.End: CaretPosition = _value.Length; Blink(); break;
             case InputKey.Copy: Scene.Services.Platform.ClipboardText = _value; break;
             case InputKey.Paste: OnTextInput(Scene.Services.Platform.ClipboardText ?? ""); break;
-            case InputKey.Enter: DeactivateInputField(); break;
+            case InputKey.Enter:
+                DeactivateInputField();
+                OnSubmit.Invoke(_value);
+                break;
+            case InputKey.Tab when Next is { } next && next.IsInteractable():
+                next.ActivateInputField();
+                break;
         }
     }
 

@@ -7,7 +7,7 @@ namespace Zubble.Engine.UI;
 /// A one-line text entry. A click gives it the keyboard; it then takes typed text (filtered by
 /// <see cref="ContentType"/>, cut at <see cref="CharacterLimit"/>), Backspace, Delete, the arrows, Home, End,
 /// Copy and Paste, and shows a blinking caret. Enter, or a press anywhere else, ends the edit and raises
-/// <see cref="OnEndEdit"/>.
+/// <see cref="OnEndEdit"/> (Enter then <see cref="OnSubmit"/>); Tab moves the keyboard to <see cref="Next"/>.
 /// </summary>
 public sealed partial class InputField : Selectable, IPointerClickHandler, IKeyboardFocusable
 {
@@ -21,6 +21,12 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, IKeyb
     public UIEvent<string> OnValueChanged { get; } = new();
 
     public UIEvent<string> OnEndEdit { get; } = new();
+
+    /// <summary>Raised after <see cref="OnEndEdit"/> when the edit ended with Enter.</summary>
+    public UIEvent<string> OnSubmit { get; } = new();
+
+    /// <summary>The field Tab moves the keyboard to, as in a form.</summary>
+    public InputField? Next { get; set; }
 
     /// <summary>The label that shows the value (made single-line, without rich text).</summary>
     public Text? TextComponent

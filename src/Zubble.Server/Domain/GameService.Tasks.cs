@@ -67,7 +67,8 @@ public sealed partial class GameService
                 row.task_receive = a.Tasks.Claimed(t.Id);
                 row.task_complete = t.Group != 1 && !row.task_receive && row.task_cur >= t.Goal;
             }
-            row.task_describe = row.task_receive ? "" : string.Create(CultureInfo.InvariantCulture, $"{row.task_cur}/{row.task_tar}");
+            // The ticket rows are purchases, not goals: they show no progress.
+            row.task_describe = row.task_receive || t.Group == 1 ? "" : string.Create(CultureInfo.InvariantCulture, $"{row.task_cur}/{row.task_tar}");
             view.user_task.Add(row);
         }
         return view;

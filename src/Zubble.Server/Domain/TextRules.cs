@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Text;
-using System.Text.RegularExpressions;
+using Zubble.Protocol;
 
 namespace Zubble.Server.Domain;
 
 /// <summary>Checks and cleaning of the texts players send: names, PayPal e-mail and payee names.</summary>
-public static partial class TextRules
+public static class TextRules
 {
     /// <summary>
     /// Cuts a name as the client's display does: width 1 for a code up to 128, 2 above, stopping right after
@@ -34,19 +34,17 @@ public static partial class TextRules
     public static string? CleanPayeeName(string? raw)
     {
         var v = raw?.Trim();
-        return string.IsNullOrEmpty(v) || v.Length > 64 || HasForbidden(v) ? null : v;
+        return PayeeRules.IsName(v) ? v : null;
     }
 
     /// <summary>An e-mail address that looks like one: local part, "@", a dotted domain, at most 254 characters.</summary>
     public static string? CleanEmail(string? raw)
     {
         var v = raw?.Trim();
-        return string.IsNullOrEmpty(v) || v.Length > 254 || HasForbidden(v) || !EmailShape().IsMatch(v) ? null : v;
+        return PayeeRules.IsEmail(v) ? v : null;
     }
 
-    // Control characters, and the directional marks, embeddings, overrides and isolates that could disguise a name.
-    private static bool HasForbidden(string s) =>
-        s.Any(c => char.IsControl(c) || c is '\u200E' or '\u200F' or '\u061C' or >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069');
+    private static bool HasForbidden(string s) => PayeeRules.HasForbidden(s);
 
     // Something a reader can see: not only spaces, format characters (zero-width ones among them), fillers that
     // draw nothing, or marks that would sit on nothing.
@@ -62,7 +60,4 @@ public static partial class TextRules
         }
         return false;
     }
-
-    [GeneratedRegex(@"^[^@\s]{1,64}@[^@\s.]+(\.[^@\s.]+)+$")]
-    private static partial Regex EmailShape();
 }

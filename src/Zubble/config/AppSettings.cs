@@ -17,6 +17,12 @@ public sealed class AppSettings
     /// <summary>The store package identifier sent to the store-review switch.</summary>
     public string PackageName { get; init; } = "com.vantix.zubble";
 
+    /// <summary>PayPal's web site, under which lies the fee page of each country.</summary>
+    public string PaypalSiteAddress { get; init; } = "https://www.paypal.com";
+
+    /// <summary>The store's details page of the app; {0} is the package identifier.</summary>
+    public string StoreListingFormat { get; init; } = "https://play.google.com/store/apps/details?id={0}";
+
     /// <summary>Local wall clock; tests pass a fixed one.</summary>
     public Func<DateTime> Clock { get; init; } = () => DateTime.Now;
 

@@ -66,7 +66,8 @@ public static class MenuBuilder
         var title = Child(bar, "Title", new Vector2(60, -55), new Vector2(620, 80));
         menu.top_titleText = Label(title, "", 48, Light, outline: Outline);
         title.SetActive(false);
-        menu.backButton = MakeButton(bar, "backButton", new Vector2(-290, -55), new Vector2(90, 90), M("back"));
+        // In the head's place: a sub-page shows its back button instead of the head (balances may show beside it).
+        menu.backButton = MakeButton(bar, "backButton", new Vector2(-445, -10), new Vector2(120, 120), M("back"));
         menu.backButton.Node.SetActive(false);
 
         var tokens = Child(bar, "Tokens", new Vector2(0, -55), new Vector2(1080, 90));

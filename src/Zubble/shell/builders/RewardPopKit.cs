@@ -9,19 +9,16 @@ namespace Vantix;
 /// <summary>The frame both reward pop-ups share: dim, card, title, light rays, the big button and "no thanks".</summary>
 static class RewardPopKit
 {
-    public static readonly Color Soft = Color.FromBytes(0x7A, 0x6A, 0x99);
-    public static readonly Color Plate = Color.FromBytes(0xEE, 0xE8, 0xFA);
-    public static readonly Color Gain = Color.FromBytes(0x1F, 0xA8, 0x4F);
-
-    /// <summary>The pop-up root with its dim (child 0) and the animated content card (child 1).</summary>
-    public static (Node root, Node content) Frame(SceneRoot scene, string name)
+    /// <summary>The pop-up root with its dim (child 0) and the animated content card (child 1), 880 x 1080 unless given.</summary>
+    public static (Node root, Node content) Frame(SceneRoot scene, string name, Vector2? size = null, string cardSprite = "SpriteAtlas/Common/panel")
     {
+        var s = size ?? new Vector2(880, 1080);
         var root = new Node(name) { SizeDelta = new Vector2(1080, 1920) };
         root.AddComponent<CanvasGroup>();
         Picture(Child(root, "Dim", Vector2.Zero, new Vector2(4000, 4000)), null, Dim, raycast: true);
-        var content = Child(root, "Content", new Vector2(0, 40), new Vector2(880, 1080));
-        Picture(Child(content, "Shadow", new Vector2(0, -18), new Vector2(980, 1180)), Common(scene, "shadow"), new Color(1, 1, 1, 0.9f));
-        Picture(Child(content, "Card", Vector2.Zero, new Vector2(880, 1080)), Common(scene, "panel"), Color.White, raycast: true);
+        var content = Child(root, "Content", new Vector2(0, 40), s);
+        Picture(Child(content, "Shadow", new Vector2(0, -18), s + new Vector2(100, 100)), Common(scene, "shadow"), new Color(1, 1, 1, 0.9f));
+        Picture(Child(content, "Card", Vector2.Zero, s), scene.Services.Resources.LoadSprite(cardSprite), Color.White, raycast: true);
         return (root, content);
     }
 

@@ -12,6 +12,9 @@ static class ShellUiKit
     public static readonly Color Light = Color.FromBytes(0xFF, 0xFF, 0xFF);
     public static readonly Color Outline = Color.FromBytes(0x2A, 0x1A, 0x44);
     public static readonly Color Dim = new(0.08f, 0.05f, 0.16f, 0.62f);
+    public static readonly Color Soft = Color.FromBytes(0x7A, 0x6A, 0x99);
+    public static readonly Color Plate = Color.FromBytes(0xEE, 0xE8, 0xFA);
+    public static readonly Color Gain = Color.FromBytes(0x1F, 0xA8, 0x4F);
 
     public static Node Child(Node parent, string name, Vector2 position, Vector2 size) => UiBuild.Child(parent, name, position, size);
 

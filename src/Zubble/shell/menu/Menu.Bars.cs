@@ -45,7 +45,11 @@ public sealed partial class Menu
             if (bars.Title is LanguageAreaEnum title) top_titleText.Value = Language_M.GetMultiLanguageByArea(title);
         }
         if (bars.Bottom is bool bottom) all_bottomGo.SetActive(bottom);
-        if (bars.Back is bool back) backButton.Node.SetActive(back);
+        if (bars.Back is bool back)
+        {
+            backButton.Node.SetActive(back);
+            head_iconImage.Node.Parent?.SetActive(!back);
+        }
         if (bars.Settings is bool settings) settingButton.Node.SetActive(settings);
         if (bars.AddTicket is bool add) add_ticketButton.Node.SetActive(add);
         if (bars.Help is bool help) play_slots_helpButton.Node.SetActive(help);

@@ -44,6 +44,15 @@ public static partial class UI
         }
     }
 
+    /// <summary>Showings of a pop-up kind that wait in its queue or show now.</summary>
+    public static int PendingCount(PopPanel panel)
+    {
+        int n = CheckCurrentPopPanelIs(panel) ? 1 : 0;
+        foreach (var t in allPopTaskOrderList)
+            if (t.panelType == panel) n += t.taskQueue.Count;
+        return n;
+    }
+
     /// <summary>True while requested pop-ups wait for their turn.</summary>
     public static bool HasPendingPops
     {

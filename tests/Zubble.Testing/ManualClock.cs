@@ -1,4 +1,4 @@
-namespace Zubble.Server.Tests;
+namespace Zubble.Testing;
 
 /// <summary>A clock the test moves by hand, so that a day can pass in a test.</summary>
 public sealed class ManualClock(DateTimeOffset start) : TimeProvider
