@@ -4,8 +4,12 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Zubble.Server;
 using Zubble.Server.Hosting;
+using Zubble.Server.Operator;
 
 // Standalone: dotnet run --project src/Zubble.Server -- --urls http://127.0.0.1:5080 --db PATH
+// Operator: dotnet run --project src/Zubble.Server -- review-cashouts list|pay|fail ... --db PATH
+if (args.Length > 0 && args[0] == ReviewCashoutsCommand.Name)
+    return await ReviewCashoutsCommand.RunAsync(args[1..], Console.Out, Console.Error);
 var builder = WebApplication.CreateSlimBuilder(args);
 builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
 // Request logs would repeat every path; configuration can lower this again.

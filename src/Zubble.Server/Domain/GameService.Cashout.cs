@@ -44,7 +44,7 @@ public sealed partial class GameService
         a.Today.Cashouts++;
         Progress(a, PlayerTaskTarget.CashoutOnce, 1);
         s.UpdateAccount(a);
-        s.InsertCashout(new CashoutRow(a.Id, clock.UnixNow, dollars, type, amount, 0));
+        s.InsertCashout(new CashoutRow(a.Id, clock.UnixNow, dollars, type, amount, 0, a.Paypal, a.FirstName, a.LastName));
         return new PlayerCashoutReceiveData { user_gold_live = Wire(a.Gold), user_coin_live = a.PtLive, user_doller_live = Wire(a.Cash) };
     }
 

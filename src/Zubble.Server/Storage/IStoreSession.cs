@@ -17,6 +17,14 @@ public interface IStoreSession
     void InsertCashout(CashoutRow row);
     IReadOnlyList<CashoutRow> ListCashouts(long accountId, int limit);
 
+    /// <summary>Applications in one review state, oldest first, for the operator.</summary>
+    IReadOnlyList<CashoutApplication> ListCashoutsByStatus(int status, int limit);
+
+    CashoutApplication? FindCashout(long id);
+
+    /// <summary>Moves an application from one review state to another; false when it was not in <paramref name="from"/>.</summary>
+    bool SetCashoutStatus(long id, int from, int to, long at);
+
     void InsertInviteClick(long inviterId, string address, long at);
 
     /// <summary>Takes (removes) the latest click from <paramref name="address"/> not older than <paramref name="since"/>.</summary>

@@ -108,6 +108,14 @@ internal static class PostgresSchema
             PRIMARY KEY (provider, txn));
         CREATE INDEX offerwall_credits_account ON offerwall_credits (account_id, day);
         """,
+        // The payee as it stood at the application, and the operator's review.
+        """
+        ALTER TABLE cashouts ADD COLUMN paypal text NOT NULL DEFAULT '';
+        ALTER TABLE cashouts ADD COLUMN first_name text NOT NULL DEFAULT '';
+        ALTER TABLE cashouts ADD COLUMN last_name text NOT NULL DEFAULT '';
+        ALTER TABLE cashouts ADD COLUMN reviewed_at bigint NOT NULL DEFAULT 0;
+        CREATE INDEX cashouts_status ON cashouts (status, id);
+        """,
     ];
 
     public static int Latest => Migrations.Length;

@@ -22,9 +22,10 @@ internal abstract partial class SqlSession
         ("@o", ownerId), ("@n", limit));
 
     public void InsertCashout(CashoutRow row) =>
-        Run("INSERT INTO cashouts (account_id, applied_at, dollars, type, amount, status) VALUES (@a, @t, @d, @y, @m, @s)",
+        Run("INSERT INTO cashouts (account_id, applied_at, dollars, type, amount, status, paypal, first_name, last_name) " +
+            "VALUES (@a, @t, @d, @y, @m, @s, @p, @f, @l)",
             ("@a", row.AccountId), ("@t", row.AppliedAt), ("@d", row.Dollars), ("@y", row.Type), ("@m", row.Amount),
-            ("@s", row.Status));
+            ("@s", row.Status), ("@p", row.Paypal), ("@f", row.FirstName), ("@l", row.LastName));
 
     public IReadOnlyList<CashoutRow> ListCashouts(long accountId, int limit) => List(
         r => new CashoutRow(accountId, r.GetInt64(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt32(4)),

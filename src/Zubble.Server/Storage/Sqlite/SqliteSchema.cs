@@ -104,6 +104,14 @@ internal static class SqliteSchema
             PRIMARY KEY (provider, txn)) WITHOUT ROWID;
         CREATE INDEX offerwall_credits_account ON offerwall_credits (account_id, day);
         """,
+        // The payee as it stood at the application, and the operator's review.
+        """
+        ALTER TABLE cashouts ADD COLUMN paypal TEXT NOT NULL DEFAULT '';
+        ALTER TABLE cashouts ADD COLUMN first_name TEXT NOT NULL DEFAULT '';
+        ALTER TABLE cashouts ADD COLUMN last_name TEXT NOT NULL DEFAULT '';
+        ALTER TABLE cashouts ADD COLUMN reviewed_at INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX cashouts_status ON cashouts (status, id);
+        """,
     ];
 
     public static int Latest => Migrations.Length;
