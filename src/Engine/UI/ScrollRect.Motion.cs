@@ -114,10 +114,15 @@ public sealed partial class ScrollRect
         var view = Viewport.Rect;
         var c = ContentBounds(Vector2.Zero);
         float hidden = axis == 0 ? c.Width - view.Width : c.Height - view.Height;
-        if (hidden < 0) hidden = 0;
         var position = Content.AnchoredPosition;
         // Content and viewport share scale in every layout we build; the shift is in the viewport's units.
-        if (axis == 0) position.X += (view.X - value * hidden) - c.X;
+        if (hidden <= 0)
+        {
+            // Content that fits in the view has one place, its rest: the top (or left) end.
+            if (axis == 0) position.X += view.X - c.X;
+            else position.Y += view.YMax - c.YMax;
+        }
+        else if (axis == 0) position.X += (view.X - value * hidden) - c.X;
         else position.Y += (view.Y - value * hidden) - c.Y;
         _velocity = Vector2.Zero;
         Place(position);

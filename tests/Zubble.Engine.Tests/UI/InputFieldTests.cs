@@ -93,6 +93,28 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Tab_moves_to_the_next_field_of_a_form_and_enter_submits()
+    {
+        var host = TestHost.Create();
+        var a = Field(host, "a", 300);
+        var b = Field(host, "b", -300);
+        a.Next = b;
+        b.Next = a;
+        var submitted = new List<string>();
+        b.OnSubmit.AddListener(submitted.Add);
+        host.TypeInto("a", "Ann");
+        Keys(host, InputKey.Tab);
+        Assert.True(b.IsFocused);
+        host.Scene.Input.TypeText("Lee");
+        Keys(host, InputKey.Tab);
+        Assert.True(a.IsFocused);
+        Keys(host, InputKey.Tab, InputKey.Enter);
+        Assert.Equal(("Ann", "Lee"), (a.Value, b.Value));
+        Assert.Equal(["Lee"], submitted);
+        Assert.Null(host.Scene.Input.Focused);
+    }
+
+    [Fact]
     public void Copy_and_paste_go_through_the_clipboard()
     {
         var host = TestHost.Create();

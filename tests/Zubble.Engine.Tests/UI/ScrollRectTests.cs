@@ -85,6 +85,19 @@ public class ScrollRectTests
         Assert.Equal(normalized, scroll.NormalizedPosition.Y, 3);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Content_shorter_than_the_view_rests_at_the_top_whatever_position_is_asked(float normalized)
+    {
+        var host = TestHost.Create();
+        var (scroll, content) = List(host, 3);
+        scroll.VerticalNormalizedPosition = normalized;
+        Assert.Equal(0, content.AnchoredPosition.Y, 2);
+        host.StepFrames(5);
+        Assert.Equal(0, content.AnchoredPosition.Y, 2);
+    }
+
     [Fact]
     public void Clamped_content_stops_at_the_bottom_end()
     {
