@@ -125,9 +125,27 @@ public sealed class PanelManagerTests
     {
         var (s, _) = await StartAtMenu();
         await using var __ = s;
-        s.Step("the offerwall page has no template yet", () => UI.ShowBasePanel(BasePanel.Task, [])).Frames(5)
+        s.Step("the offerwall page has no template yet", () => UI.ShowBasePanel(BasePanel.Offerwall, [])).Frames(5)
          .Check("the Zubble page stays", () => UI.CheckCurrentBasePanelIs(BasePanel.Zubble))
+         .Check("and the history says so", () => UI.History.SequenceEqual([(int)BasePanel.Zubble]))
          .Step("a page after it still shows", () => UI.ShowBasePanel(BasePanel.Rank, [])).Frames(5)
          .Check("rank shows", () => UI.CheckCurrentBasePanelIs(BasePanel.Rank));
+    }
+
+    [Fact]
+    public async Task A_page_that_failed_to_open_opens_once_it_can()
+    {
+        var (s, journal) = await StartAtMenu();
+        await using var __ = s;
+        s.Step("rank", () => UI.ShowBasePanel(BasePanel.Rank, [])).Frames(5);
+        // A template that makes no page, as a broken resource would.
+        s.Host.Scene.Services.Resources.RegisterTemplate(UI.PathOf((int)BasePanel.Task)!, () => new Zubble.Engine.Scene.Node("broken"));
+        s.Step("tasks fail to open", () => UI.ShowBasePanel(BasePanel.Task, [])).Frames(5)
+         .Check("rank stays, and back is still rank's", () => UI.CheckCurrentBasePanelIs(BasePanel.Rank) && UI.History.SequenceEqual([(int)BasePanel.Rank]));
+        TestScreens.RegisterPage(s.Host.Scene, BasePanel.Task, journal);
+        s.Step("tasks again", () => UI.ShowBasePanel(BasePanel.Task, [])).Frames(5)
+         .Check("now they show", () => UI.CheckCurrentBasePanelIs(BasePanel.Task) && UI.History.SequenceEqual([(int)BasePanel.Task, (int)BasePanel.Rank]))
+         .Step("back", () => UI.CloseCurrentBasePanel(false)).Frames(5)
+         .Check("rank again", () => UI.CheckCurrentBasePanelIs(BasePanel.Rank));
     }
 }

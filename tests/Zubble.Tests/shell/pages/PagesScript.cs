@@ -75,8 +75,8 @@ static class PagesScript
             float view = scroll.Viewport.Rect.Height, range = content.Rect.Height - view;
             if (range > 0)
             {
-                // The content's pivot is its top edge.
-                float below = content.WorldPosition.Y - node.WorldPosition.Y - content.AnchoredPosition.Y;
+                // The content's pivot is its top edge: how far down the content the node lies.
+                float below = content.WorldPosition.Y - node.WorldPosition.Y;
                 scroll.VerticalNormalizedPosition = 1 - Math.Clamp(below - view / 2, 0, range) / range;
                 scroll.StopMovement();
                 s.Frames(1);
