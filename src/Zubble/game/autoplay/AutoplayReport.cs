@@ -34,6 +34,8 @@ public sealed partial class AutoplayReport
     [JsonPropertyName("server_user_exp")] public int server_user_exp;
     [JsonPropertyName("server_user_cash")] public int server_user_cash;
     [JsonPropertyName("account_matches_server")] public bool account_matches_server;
+    [JsonPropertyName("tasks_claimed")] public int tasks_claimed;
+    [JsonPropertyName("task_page_visits")] public int task_page_visits;
     [JsonPropertyName("exceptions")] public List<string> exceptions = new();
     [JsonPropertyName("errors")] public List<string> errors = new();
     [JsonPropertyName("frame_ms_p50")] public double frame_ms_p50;

@@ -15,6 +15,7 @@ public static partial class AutoplayRunner
         var bot = game.Node.GetComponent<AutoplayBot>() ?? game.Node.AddComponent<AutoplayBot>();
         var feel = game.Node.GetComponent<FieldFeelWatch>() ?? game.Node.AddComponent<FieldFeelWatch>();
         StartWithShell(game);
+        StartTasks(game);
         int maxFrames = (int)Math.Ceiling(seconds / host.FrameSeconds) + 1;
         var frameMs = new double[maxFrames];
         int measured = 0, frames = 0;
@@ -62,6 +63,7 @@ public static partial class AutoplayRunner
         };
         FillAccount(report);
         FillAds(report, bot, videosConfirmedByServer);
+        FillTasks(report, game);
         CompareWithServer(host, report);
         FillPopUps(report, game, bot);
         host.Shutdown();

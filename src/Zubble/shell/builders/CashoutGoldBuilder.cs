@@ -49,6 +49,14 @@ public static class CashoutGoldBuilder
         return header;
     }
 
+    /// <summary>A badge box that keeps the picture's proportions, round or wide as the language's artwork is.</summary>
+    static Image Badge(Node header, string name, float x, Sprite? sprite)
+    {
+        var image = Picture(Child(header, name, new Vector2(x, 0), new Vector2(124, 110)), sprite);
+        image.PreserveAspect = true;
+        return image;
+    }
+
     static Button Offer(SceneRoot scene, Node card, string name, float x, float y, string sprite, out Text caption) =>
         CaptionButton(scene, card, name, new Vector2(x, y), new Vector2(290, 130), sprite, out caption, 50);
 
@@ -68,9 +76,9 @@ public static class CashoutGoldBuilder
         var card = RowCard(scene, content, "PaypalSection", 520);
         var header = Header(card, "Header", G("paypal"), out page.paypal_iconImage, out page.paypal_numText);
         // The payout brand's badges at the top right; only some show, by language.
-        page.top_right1Image = Picture(Child(header, "top_right1Image", new Vector2(130, 0), new Vector2(110, 110)), G("paypay_3"));
-        page.top_right2Image = Picture(Child(header, "top_right2Image", new Vector2(265, 0), new Vector2(175, 105)), G("paypay_2"));
-        page.top_right3Image = Picture(Child(header, "top_right3Image", new Vector2(400, 0), new Vector2(110, 110)), G("paypal_3"));
+        page.top_right1Image = Badge(header, "top_right1Image", 150, G("paypay_3"));
+        page.top_right2Image = Badge(header, "top_right2Image", 280, G("paypay_2"));
+        page.top_right3Image = Badge(header, "top_right3Image", 410, G("paypal_3"));
         page.paypal_leftButton = Offer(scene, card, "paypal_leftButton", -315, 20, "button_blue", out page.paypal_leftText);
         page.paypal_middleButton = Offer(scene, card, "paypal_middleButton", 0, 20, "button_blue", out page.paypal_middleText);
         page.paypal_rightButton = Offer(scene, card, "paypal_rightButton", 315, 20, "button_blue", out page.paypal_rightText);

@@ -36,8 +36,15 @@ public static class CashoutRecordBuilder
         row.consume_numText = Label(Child(card, "consume_numText", new Vector2(-85, 35), new Vector2(460, 76)), "", 64, Ink, TextAnchor.MiddleLeft);
         row.timeText = Label(Child(card, "timeText", new Vector2(-85, -40), new Vector2(460, 50)), "", 30, Soft, TextAnchor.MiddleLeft);
         row.cash_numText = Label(Child(card, "cash_numText", new Vector2(330, 35), new Vector2(280, 70)), "", 50, Gain, TextAnchor.MiddleRight);
-        row.stateText = Label(Child(card, "stateText", new Vector2(330, -40), new Vector2(280, 50)), "", 34, Ink, TextAnchor.MiddleRight);
-        row.helpButton = MakeButton(card, "helpButton", new Vector2(440, -40), new Vector2(64, 64), Atlas(SpriteAtlas_Name.Menu, "help"));
+        // The state and its help button line up from the right edge: the help button, when it shows, comes last.
+        var state = Child(card, "State", new Vector2(270, -40), new Vector2(400, 56));
+        var line = state.AddComponent<HorizontalLayoutGroup>();
+        line.ChildAlignment = TextAnchor.MiddleRight;
+        line.Spacing = 8;
+        line.ControlChildWidth = true;
+        row.stateText = Label(Child(state, "stateText", Vector2.Zero, new Vector2(280, 50)), "", 34, Ink, TextAnchor.MiddleRight);
+        row.stateText.BestFit = false;
+        row.helpButton = MakeButton(state, "helpButton", Vector2.Zero, new Vector2(52, 52), Atlas(SpriteAtlas_Name.Menu, "help"));
         row.helpButton.Node.SetActive(false);
         card.SetParent(parent);
         return row;

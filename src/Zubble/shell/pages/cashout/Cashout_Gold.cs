@@ -92,6 +92,8 @@ public sealed partial class Cashout_Gold : BaseUI
             paypal_account_frontText.Node.SetActive(false);
             recordText.Node.SetActive(false);
             paypal_fee_ruleText.Node.SetActive(false);
+            // The fee link takes the hidden rule's place.
+            aboutFeeButton.Node.LocalPosition = paypal_fee_ruleText.Node.LocalPosition - new Vector2(0, 25);
             layout.Padding = layout.Padding with { Top = 44 };
             SetSprite(top_right1Image, ja ? "paypay_3" : "naverpay_2");
             SetSprite(top_right2Image, ja ? "paypay_2" : "naverpay_2");
