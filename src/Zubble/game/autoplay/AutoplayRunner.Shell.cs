@@ -1,6 +1,6 @@
 using Vantix;
 
-/// <summary>The account fields of the report, from the shell's saved account.</summary>
+/// <summary>The account fields of the report, from the shell's saved account and what the shell's screens paid.</summary>
 public static partial class AutoplayRunner
 {
     static partial void FillAccountFromShell(AutoplayReport report)
@@ -19,6 +19,11 @@ public static partial class AutoplayRunner
         {
             report.gold_paid += reward.PaidGold;
             report.tickets_paid += reward.PaidTickets;
+        }
+        if (UI.GetUI(BasePanel.Task) is Tasks tasks)
+        {
+            report.gold_paid += tasks.GoldGained;
+            report.tickets_paid += tasks.TicketsGained;
         }
     }
 }

@@ -23,7 +23,7 @@ public sealed class CashoutPageTests
         var friend = await w.InvitedFriendAsync(Me, "Mia");
         await w.WatchVideosAsync(friend, 1);
         await w.RewardAsync(Me, 1, 5);
-        await w.RewardAsync(Me, 0, 10000);
+        await w.GoldAsync(Me, 10000);
         w.NextDay();
         await w.PostAsync("bramo_flag/", Me);
         await s.Refresh();

@@ -62,6 +62,13 @@ public sealed class ServerWorld(Uri baseAddress, ManualClock clock) : IDisposabl
     public Task<string> RewardAsync(string uuid, int type, int amount) =>
         PostAsync("synthetic_reward/", uuid, ("reward_type", I(type)), ("reward_num", I(amount)), ("bramo_flag", "0"));
 
+    /// <summary>Gold won in the game, in prizes no larger than a gold ball's for a video.</summary>
+    public async Task GoldAsync(string uuid, int total)
+    {
+        for (int left = total; left > 0; left -= 500)
+            Assert.StartsWith("{", await RewardAsync(uuid, 0, Math.Min(500, left)));
+    }
+
     public void NextDay() => Clock.Advance(TimeSpan.FromDays(1));
 
     static string I(int v) => v.ToString(CultureInfo.InvariantCulture);

@@ -55,7 +55,7 @@ public sealed partial class Friends : BaseUI, IAccountRefreshed, IPackBChanged
     protected override void OnCreate()
     {
         backButton.AddClickEvent(() => UI.CloseCurrentBasePanel(false));
-        helpButton.AddClickEvent(() => UI.ShowPopPanel(PopPanel.Rules, [2]));
+        helpButton.AddClickEvent(() => UI.ShowPopPanelOrTip(PopPanel.Rules, [2]));
         cashoutButton.AddClickEvent(() => UI.ShowBasePanel(BasePanel.Cashout_Gold, []));
         inviteButton.AddClickEvent(OnInviteButtonClick);
         myfriendsButton.AddClickEvent(() => UI.ShowBasePanel(BasePanel.FriendList, []));

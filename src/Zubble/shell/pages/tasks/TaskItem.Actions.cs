@@ -34,11 +34,11 @@ public sealed partial class TaskItem
                 if ((Save.data.allData?.user_panel.user_gold_live ?? 0) < (Save.data.allData?.bramo_schedule?.coin_ticket ?? 0))
                     Tip(LanguageAreaEnum.Tips_NotEnoughtCoins, 1f);
                 else
-                    server.ConnectToServer_BuyTickets(false, OnFinishTaskCallback, OnErrorCallback, null, true);
+                    server.ConnectToServer_BuyTickets(false, () => OnBoughtCallback(Save.data.allData?.bramo_schedule?.coin_ticket ?? 0), OnErrorCallback, null, true);
                 break;
             case PlayerTaskTarget.BuyTicketByRvOnce:
                 if (Ads.Instance != null)
-                    Ads.Instance.ShowRewardVideo(() => server.ConnectToServer_BuyTickets(true, OnFinishTaskCallback, OnErrorCallback, null, true), 2, "rv买票", null);
+                    Ads.Instance.ShowRewardVideo(() => server.ConnectToServer_BuyTickets(true, () => OnBoughtCallback(0), OnErrorCallback, null, true), 2, "rv买票", null);
                 else
                     Tip(LanguageAreaEnum.Tips_NoAd, 2f);
                 break;
@@ -47,7 +47,21 @@ public sealed partial class TaskItem
 
     void OnClaimCallback()
     {
-        if (Node.GetComponentInParent<Tasks>() is { } page) page.PaidClaims++;
+        if (Node.GetComponentInParent<Tasks>() is { } page)
+        {
+            page.PaidClaims++;
+            page.Credit(RewardType, RewardNum);
+        }
+        OnFinishTaskCallback();
+    }
+
+    void OnBoughtCallback(int goldSpent)
+    {
+        if (Node.GetComponentInParent<Tasks>() is { } page)
+        {
+            page.Credit(RewardType, RewardNum);
+            page.Credit(Reward.Gold, -goldSpent);
+        }
         OnFinishTaskCallback();
     }
 

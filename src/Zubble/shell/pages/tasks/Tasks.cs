@@ -33,6 +33,17 @@ public sealed class Tasks : BaseUI, IAccountRefreshed
     /// <summary>Task rewards paid through this page's claims (purchases of tickets not counted).</summary>
     public int PaidClaims { get; internal set; }
 
+    /// <summary>What this page's claims and purchases changed on the balances (a purchase spends gold).</summary>
+    public int GoldGained { get; private set; }
+
+    public int TicketsGained { get; private set; }
+
+    internal void Credit(Reward type, int amount)
+    {
+        if (type == Reward.Gold) GoldGained += amount;
+        else if (type == Reward.Ticket) TicketsGained += amount;
+    }
+
     protected override void OnCreate()
     {
         get_tickets_items.Add(single_get_tickets_task);
