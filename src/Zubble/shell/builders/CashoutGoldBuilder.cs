@@ -18,7 +18,7 @@ public static class CashoutGoldBuilder
     {
         var root = Page(scene, "Base_Cashout_Gold");
         var page = root.AddComponent<Cashout_Gold>();
-        var (area, scroll, content, layout, fitter) = ScrollColumn(root, "anchor_rect", 960 - TopBarHeight, -960, new LayoutPadding(40, 40, 24, 60), 28);
+        var (area, scroll, content, layout, fitter) = ScrollColumn(root, "anchor_rect", TopBarHeight, 0, new LayoutPadding(40, 40, 24, 60), 28);
         page.anchor_rect = area;
         page.scrollRect = scroll;
         page.layout = layout;

@@ -15,7 +15,7 @@ public static class CashoutRecordBuilder
     {
         var root = Page(scene, "Base_CashoutRecord");
         var page = root.AddComponent<CashoutRecord>();
-        var (area, scroll, content, _, _) = ScrollColumn(root, "anchor_rect", 960 - TopBarHeight, -960, new LayoutPadding(40, 40, 24, 60), 20);
+        var (area, scroll, content, _, _) = ScrollColumn(root, "anchor_rect", TopBarHeight, 0, new LayoutPadding(40, 40, 24, 60), 20);
         page.anchor_rect = area;
         page.scrollRect = scroll;
         page.copyRow = parent => Row(scene, parent);

@@ -21,11 +21,14 @@ public static class FriendListBuilder
         page.directButton = Tab(bar, "directButton", -120, out page.directText, out page.direct_lineGo);
         page.indirectButton = Tab(bar, "indirectButton", 250, out page.indirectText, out page.indirect_lineGo);
 
-        const float listTop = 960 - TopBarHeight;
-        page.list_titleText = Label(Child(root, "list_titleText", new Vector2(0, listTop - 55), new Vector2(960, 70)), "", 42, Light, TextAnchor.MiddleLeft, Outline);
-        var (area, scroll, content, _, _) = ScrollColumn(root, "viewport", listTop - 100, -960 + BottomBarHeight, new LayoutPadding(40, 40, 10, 40), 14);
+        // Between the bars: the list's title at the top, the rows under it.
+        const float title = 100;
+        var bottom = Between(root, "bottomRect", TopBarHeight, BottomBarHeight);
+        page.bottomRect = bottom;
+        var titleNode = UiBuild.Edge(bottom, "list_titleText", 0, title / 2, new Vector2(960, 70));
+        page.list_titleText = Label(titleNode, "", 42, Light, TextAnchor.MiddleLeft, Outline);
+        var (area, scroll, content, _, _) = ScrollColumn(bottom, "viewport", title, 0, new LayoutPadding(40, 40, 10, 40), 14);
         page.viewport = area;
-        page.bottomRect = area;
         page.scrollRect = scroll;
         page.copyRow = parent => Row(scene, parent);
         page.all_friends.Add(Row(scene, content));

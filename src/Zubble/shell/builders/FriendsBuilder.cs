@@ -24,7 +24,7 @@ public static class FriendsBuilder
         page.helpButton = MakeButton(bar, "helpButton", new Vector2(430, -20), new Vector2(110, 110), Atlas(SpriteAtlas_Name.Menu, "help"));
         page.helpText = Label(Child(page.helpButton.Node, "helpText", new Vector2(0, -62), new Vector2(150, 36)), "", 26, Light, outline: Outline);
 
-        var (area, _, content, _, _) = ScrollColumn(root, "viewport", 960 - TopBarHeight, -960 + BottomBarHeight, new LayoutPadding(40, 40, 24, 40), 24);
+        var (area, _, content, _, _) = ScrollColumn(root, "viewport", TopBarHeight, BottomBarHeight, new LayoutPadding(40, 40, 24, 40), 24);
         page.viewport = area;
         BuildBalance(scene, content, page);
         BuildInvite(scene, content, page);

@@ -24,7 +24,9 @@ static class PageKit
     /// </summary>
     public static Node Page(SceneRoot scene, string name)
     {
-        var root = new Node(name) { SizeDelta = new Vector2(1080, 1920) };
+        var root = new Node(name);
+        // The page fills the canvas, so its edges are the screen's on a tall screen too.
+        root.Stretch();
         var group = root.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         group.BlocksRaycasts = false;
@@ -82,13 +84,14 @@ static class PageKit
     }
 
     /// <summary>
-    /// A scrolled column in a rect of the page: the viewport clips and takes drags and the wheel, the content
-    /// grows with its rows (full width, heights from the rows).
+    /// A scrolled column that fills its parent's height less the insets at the top and the bottom (the bars), so
+    /// that a tall or resized screen gives it the extra height: the viewport clips and takes drags and the wheel,
+    /// the content grows with its rows (full width, heights from the rows).
     /// </summary>
     public static (Node area, ScrollRect scroll, Node content, VerticalLayoutGroup layout, ContentSizeFitter fitter) ScrollColumn(
         Node parent, string name, float top, float bottom, LayoutPadding padding, float spacing)
     {
-        var area = Child(parent, name, new Vector2(0, (top + bottom) / 2), new Vector2(1080, top - bottom));
+        var area = Between(parent, name, top, bottom);
         Picture(area, null, Color.Clear, raycast: true);
         area.AddComponent<RectMask>();
         var content = new Node("Content");
@@ -112,6 +115,18 @@ static class PageKit
         scroll.Viewport = area;
         scroll.Horizontal = false;
         return (area, scroll, content, layout, fitter);
+    }
+
+    /// <summary>A full-width node of a parent's height less the insets at its top and bottom.</summary>
+    public static Node Between(Node parent, string name, float top, float bottom)
+    {
+        var n = new Node(name);
+        n.AnchorMin = new Vector2(0.5f, 0);
+        n.AnchorMax = new Vector2(0.5f, 1);
+        n.SetParent(parent);
+        n.SizeDelta = new Vector2(1080, -(top + bottom));
+        n.AnchoredPosition = new Vector2(0, (bottom - top) / 2);
+        return n;
     }
 
     /// <summary>A column inside a column: rows of a group, full width, heights from the rows.</summary>

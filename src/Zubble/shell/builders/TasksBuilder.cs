@@ -16,7 +16,7 @@ public static class TasksBuilder
     {
         var root = Page(scene, "Base_Task&Achievement");
         var page = root.AddComponent<Tasks>();
-        var (area, scroll, content, _, fitter) = ScrollColumn(root, "anchor_rect", 960 - TopBarHeight, -960, new LayoutPadding(40, 40, 16, 60), 16);
+        var (area, scroll, content, _, fitter) = ScrollColumn(root, "anchor_rect", TopBarHeight, 0, new LayoutPadding(40, 40, 16, 60), 16);
         page.anchor_rect = area;
         page.scrollRect = scroll;
         page.contentSizeFitter = fitter;

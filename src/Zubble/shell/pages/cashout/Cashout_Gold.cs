@@ -76,11 +76,14 @@ public sealed partial class Cashout_Gold : BaseUI
         SetProviderArtwork();
     }
 
-    /// <summary>On a tall screen the scrolling area starts lower and takes the extra height.</summary>
+    /// <summary>
+    /// On a tall screen the scrolling area starts lower, under the taller top bar; it fills the screen below it
+    /// (it stretches with the page, so the screen's extra height is its own), and shows its top.
+    /// </summary>
     internal static void FitTallScreen(Node area, ScrollRect? scroll)
     {
-        area.AnchoredPosition -= new Vector2(0, Master.TopMoveDownOffset);
-        area.SizeDelta += new Vector2(0, (Master.ExpandCoe - 1) * 1920 - Master.TopMoveDownOffset);
+        area.SizeDelta -= new Vector2(0, Master.TopMoveDownOffset);
+        area.AnchoredPosition -= new Vector2(0, Master.TopMoveDownOffset / 2);
         if (scroll != null) scroll.VerticalNormalizedPosition = 1;
     }
 

@@ -36,10 +36,9 @@ public sealed class FriendList : BaseUI
         indirectButton.AddClickEvent(() => SetFriendListShow(false));
         if (Master.IsBigScreen)
         {
-            float grow = (Master.ExpandCoe - 1) * 1920 - Master.TopMoveDownOffset;
             allRect.SizeDelta += new Vector2(0, Master.TopMoveDownOffset);
-            bottomRect.SizeDelta += new Vector2(0, grow);
-            viewport.SizeDelta += new Vector2(0, grow);
+            // The list (and its viewport inside it) stretches between the bars, so it only yields to the taller bar.
+            Cashout_Gold.FitTallScreen(bottomRect, null);
         }
     }
 

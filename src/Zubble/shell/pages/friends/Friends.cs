@@ -62,7 +62,8 @@ public sealed partial class Friends : BaseUI, IAccountRefreshed, IPackBChanged
         if (Master.IsBigScreen)
         {
             topRect.SizeDelta += new Vector2(0, Master.TopMoveDownOffset);
-            viewport.SizeDelta += new Vector2(0, (Master.ExpandCoe - 1) * 1920 - Master.TopMoveDownOffset);
+            // The viewport stretches between the bars: the screen's extra height is its own, less the taller bar.
+            Cashout_Gold.FitTallScreen(viewport, null);
         }
         cashoutButton.Node.SetActive(Save.data.isPackB);
     }
