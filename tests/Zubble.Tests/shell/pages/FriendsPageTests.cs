@@ -80,6 +80,10 @@ public sealed class FriendsPageTests
         Assert.True(list.indirect_lineGo.ActiveSelf && !list.direct_lineGo.ActiveSelf);
         s.Tap(list.backButton);
         await s.WaitUntil("back on the friends page", () => UI.CheckCurrentBasePanelIs(BasePanel.Friend));
+        // Opened from the bottom bar, the friends page has nothing below it: its back button leads home.
+        SetRewardsAside(s);
+        s.Tap(page.backButton);
+        await s.WaitUntil("home, on the game's page", () => UI.CheckCurrentBasePanelIs(BasePanel.Zubble));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed partial class Friends : BaseUI, IAccountRefreshed, IPackBChanged
 
     protected override void OnCreate()
     {
-        backButton.AddClickEvent(() => UI.CloseCurrentBasePanel(false));
+        backButton.AddClickEvent(OnBackButtonClick);
         helpButton.AddClickEvent(() => UI.ShowPopPanelOrTip(PopPanel.Rules, [2]));
         cashoutButton.AddClickEvent(() => UI.ShowBasePanel(BasePanel.Cashout_Gold, []));
         inviteButton.AddClickEvent(OnInviteButtonClick);
@@ -66,6 +66,16 @@ public sealed partial class Friends : BaseUI, IAccountRefreshed, IPackBChanged
             Cashout_Gold.FitTallScreen(viewport, null);
         }
         cashoutButton.Node.SetActive(Save.data.isPackB);
+    }
+
+    /// <summary>
+    /// Back to the page below; the friends page is a main page, which has none when it was opened from the bottom
+    /// bar, so its back button then leads home to the game rather than doing nothing.
+    /// </summary>
+    void OnBackButtonClick()
+    {
+        if (UI.History.Length > 1) UI.CloseCurrentBasePanel(false);
+        else UI.ShowBasePanel(BasePanel.Zubble, []);
     }
 
     public void OnChangePackB()
