@@ -86,6 +86,13 @@ public sealed partial class GameManager : Component
     /// <summary>The shell's loading has ended: show the HUD, restore the board, allow saving.</summary>
     public void WhenLoadingGameEnd()
     {
+        // The shell's loading and the game's own loading bar both end the loading; a second end would show the HUD
+        // again and restore the saved board over the one in play.
+        if (isLoadingEnd)
+        {
+            Scene.Log.Warning("The game's loading has already ended.");
+            return;
+        }
         isLoadingEnd = true;
         UIManager.ShowPopPanelByType(UI_Panel.MenuPanel);
         MainController.Instance.LoadSaveData();

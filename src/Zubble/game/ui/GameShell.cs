@@ -14,6 +14,9 @@ public static class GameShell
 
     public static bool IsKorean => Language_M.isKorean;
 
+    /// <summary>A shell pop-up is up (it covers the game's pop-ups).</summary>
+    public static bool ShellPopUpShown => UI.CurrentPop != null;
+
     public static int AccountTickets => Save.data.allData?.user_panel?.user_tickets ?? 0;
 
     /// <summary>The account's ticket multiplier in tenths (15 is x1.5).</summary>

@@ -73,4 +73,21 @@ public class GuideRateusLoadingTests
         Assert.True(panel.Node.IsDestroyed);
         Assert.DoesNotContain("不存在该id的面板!", s.Host.Log.ErrorLines);
     }
+
+    [Fact]
+    public void A_second_loading_end_restores_nothing_again()
+    {
+        using var folder = new Zubble.Testing.TempFolder("loading-twice");
+        using (var first = new GameScript(dataDir: folder.Path))
+        {
+            first.Step("a ball in play", () => first.Place(8, 0, FieldLayout.FloorY + first.Field.GetBallCircleHalf(8))).Wait(0.5);
+            first.Step("save", () => first.Field.SaveData());
+        }
+        using var s = new GameScript(dataDir: folder.Path);
+        Assert.Equal(1, s.Field.RestoredBalls);
+        s.Game.UIManager.ShowPopPanelByType(UI_Panel.UI_PopPanel.LoadingPanel);
+        s.WaitUntil("the loading bar is gone", () => !UIManager.UI_Type_Loaded_Dic.ContainsKey(UI_Panel.UI_PopPanel.LoadingPanel) && !s.Game.UIManager.IsBusy, 3);
+        Assert.Equal(1, s.Field.RestoredBalls);
+        Assert.Single(UIManager.UI_Type_Loaded_Dic[UI_Panel.MenuPanel]);
+    }
 }

@@ -73,4 +73,20 @@ public class PopUpPaymentTests
         Assert.Contains(("TOKEN_novice", "20"), events);
         Assert.Equal(2, guide.guideAC.GetInteger(UI_GuidePanel.GuideIndexParameter));
     }
+
+    [Fact]
+    public async Task The_continue_offer_waits_while_a_shell_pop_up_covers_it()
+    {
+        await using var s = await Zubble.Tests.Shell.ShellScript.StartAsync();
+        Game.PlayerDataManager.playerData.hasGuideHowtoplay = true;
+        await s.ToMenu();
+        await s.WaitUntil("the new-player gift is up", () => UI.CurrentPop != null);
+        s.Step("the run is lost", () => Game.UIManager.ShowPopPanelByType(UI_Panel.UI_PopPanel.GameOverPanel));
+        await s.WaitUntil("the game-over pop-up is up", () => PopSteps.IsUp(UI_Panel.UI_PopPanel.GameOverPanel));
+        var over = (UI_GameOverPanel)UIManager.UI_Type_Loaded_Dic[UI_Panel.UI_PopPanel.GameOverPanel][0];
+        s.Frames(400);
+        Assert.Equal(("5", false), (over.time.Value, over.ShowsGameOver));
+        s.DrainPops();
+        await s.WaitUntil("the offer has run out", () => over.ShowsGameOver, 30);
+    }
 }

@@ -16,7 +16,7 @@ static class LoadingPanelBuilder
         UiBuild.Picture(back, resources?.LoadSprite("BG/zubble"), Color.White, raycast: true);
         back.AddComponent<CoverParent>();
         var logo = UiBuild.Child(root, "Logo", new Vector2(0, 380), new Vector2(800, 420));
-        UiBuild.Picture(logo, resources?.LoadSprite("Zubble/SpriteAtlas/Loading/logo"));
+        UiBuild.Picture(logo, resources?.LoadSprite("Zubble/SpriteAtlas/Loading/" + (GameShell.IsJapanese ? "logo_japan" : "logo")));
 
         var bar = UiBuild.Child(root, "ProgressBar", new Vector2(0, -520), new Vector2(820, 64));
         UiBuild.Picture(bar, UiFactory.Common("bar_bg"));

@@ -76,6 +76,12 @@ public sealed class UI_GameOverPanel : UI_PopPanelBase
                 ShowGameOver();
                 yield break;
             }
+            // A shell pop-up over this one (a reward at start-up) holds the offer until the player can see it.
+            if (GameShell.ShellPopUpShown)
+            {
+                yield return null;
+                continue;
+            }
             timer -= Scene.Time.DeltaTime;
             timeDown.FillAmount = timer / CountdownSeconds;
             time.Value = NumberText.Get(Math.Max(0, (int)Math.Ceiling(timer)));
