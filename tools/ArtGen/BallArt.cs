@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace ArtGen;
 
 /// <summary>The glossy balls of the play field, one colour per number; the number itself is drawn by the game.</summary>
-public static class BallArt
+public static partial class BallArt
 {
     // Ordered so that neighbours always differ clearly in hue; the cycle repeats with darker and lighter steps.
     private static readonly float[] Hues = [355, 28, 50, 125, 195, 268, 318, 85, 172, 228, 292];
@@ -25,11 +25,14 @@ public static class BallArt
         return Palette.FromHsv(hue, s, v);
     }
 
-    public static void Plain(SKCanvas c, int exponent)
+    /// <summary>A ball in its palette colour before any fitting for its number (the logo's balls).</summary>
+    public static void Plain(SKCanvas c, int exponent) => Plain(c, exponent, ColorFor(exponent), labelled: false);
+
+    /// <summary>A ball of the field; a labelled one keeps its light off the band where the game writes its number.</summary>
+    public static void Plain(SKCanvas c, int exponent, SKColor color, bool labelled = true)
     {
-        var color = ColorFor(exponent);
         var cycle = (exponent - 1) / Hues.Length;
-        Glossy(c, color);
+        Glossy(c, color, labelled);
         if (cycle >= 1)
         {
             using var ring = Paints.Stroke(Palette.GoldLight.WithAlpha(230), 3.2f);
@@ -49,12 +52,13 @@ public static class BallArt
     }
 
     /// <summary>A glossy sphere in the 100-unit box.</summary>
-    public static void Glossy(SKCanvas c, SKColor color)
+    public static void Glossy(SKCanvas c, SKColor color, bool labelled = false)
     {
         using var ball = Shapes.Circle(50, 50, 48.3f);
         using (var p = Paints.Radial(new SKPoint(38, 32), 70, [Palette.Lighten(color, 0.45f), color, Palette.Darken(color, 0.28f)], [0f, 0.5f, 1f]))
             c.DrawPath(ball, p);
-        Sheen(c, ball);
+        if (labelled) LabelSheen(c, ball);
+        else Sheen(c, ball);
         using var o = Paints.Stroke(Palette.Darken(color, 0.35f), 2.2f);
         c.DrawCircle(50, 50, 47.4f, o);
     }
@@ -69,6 +73,20 @@ public static class BallArt
             c.DrawOval(new SKRect(20, 6, 80, 46), hi);
         using (var dot = Paints.Blurred(Palette.White.WithAlpha(220), 1.5f))
             c.DrawOval(new SKRect(25, 17, 37, 27), dot);
+        c.Restore();
+    }
+
+    /// <summary>The light on a numbered ball: kept above the middle band and low at the bottom, where the number is written.</summary>
+    public static void LabelSheen(SKCanvas c, SKPath ball)
+    {
+        c.Save();
+        c.ClipPath(ball, SKClipOperation.Intersect, true);
+        using (var rim = Paints.Radial(new SKPoint(50, 98), 26, [Palette.White.WithAlpha(55), Palette.White.WithAlpha(0)]))
+            c.DrawOval(new SKRect(20, 86, 80, 106), rim);
+        using (var hi = Paints.Vertical(new SKRect(20, 4, 80, 30), Palette.White.WithAlpha(160), Palette.White.WithAlpha(0)))
+            c.DrawOval(new SKRect(20, 4, 80, 30), hi);
+        using (var dot = Paints.Blurred(Palette.White.WithAlpha(220), 1.5f))
+            c.DrawOval(new SKRect(24, 11, 36, 20), dot);
         c.Restore();
     }
 

@@ -44,6 +44,7 @@ public static class Program
 
         var resources = Path.Combine(root, "assets", "Resources");
         var total = AtlasWriter.WriteAll(resources, defs, (d, bytes) => { });
+        BallPalettes.WriteManifest(resources);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{defs.Count} pictures, {total / 1024.0 / 1024.0:F2} MB under {resources}"));
         return 0;
     }

@@ -18,6 +18,9 @@ public static class Program
             ("combo3", Sounds.Combo(3)),
             ("fly", Sounds.Fly()),
             ("bgm", Sounds.Music()),
+            ("bgm2", Sounds.Music2()),
+            ("bgm3", Sounds.Music3()),
+            ("settle", Sounds.Settle()),
         };
 
         // Both halves load clips by their own prefix; each folder gets the full set.

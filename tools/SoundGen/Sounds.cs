@@ -1,7 +1,7 @@
 namespace SoundGen;
 
 /// <summary>The game's sounds; every one is rendered from a fixed seed, so the files are the same on each run.</summary>
-public static class Sounds
+public static partial class Sounds
 {
     public const int Rate = 44100;
     public const int MusicRate = 22050;

@@ -29,6 +29,19 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     public bool Available { get; }
 
+    float _master = 1f;
+
+    public float MasterVolume
+    {
+        get => _master;
+        set
+        {
+            _master = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            // MonoGame's own master volume scales every instance, playing or not.
+            if (Available) SoundEffect.MasterVolume = _master;
+        }
+    }
+
     /// <summary>Why no device could be opened, or null when sound works.</summary>
     public string? FailureReason { get; }
 

@@ -14,4 +14,7 @@ public interface IAudioBackend
     void SetVolume(int voice, float volume);
 
     bool IsPlaying(int voice);
+
+    /// <summary>Loudness of everything, 0 to 1, on top of each voice's own volume.</summary>
+    float MasterVolume { get; set; }
 }

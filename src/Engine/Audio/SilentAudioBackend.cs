@@ -26,6 +26,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public bool IsPlaying(int voice) => _loops.ContainsKey(voice);
 
+    public float MasterVolume { get; set; } = 1f;
+
     /// <summary>Voices held (the looping ones not stopped).</summary>
     internal int HeldVoices => _loops.Count;
 }

@@ -9,6 +9,7 @@ public sealed partial class PointerInput
     const int KeyCount = 64;
 
     readonly bool[] _held = new bool[KeyCount];
+    readonly byte[] _pressCount = new byte[KeyCount];
     ulong _keysPressed;
     GamePadState _pad, _padBefore, _padNext;
 
@@ -36,6 +37,9 @@ public sealed partial class PointerInput
     /// <summary>True in the frame the key went down, unless a focused widget took it.</summary>
     public bool WasPressed(InputKey key) => Capture == null && Index(key) is int i && (_keysPressed & (1UL << i)) != 0;
 
+    /// <summary>How many times the key went down this frame (quick presses can land in one frame); 0 as for <see cref="WasPressed"/>.</summary>
+    public int PressCount(InputKey key) => Capture == null && Index(key) is int i ? _pressCount[i] : 0;
+
     /// <summary>True in the frame a pad button went down.</summary>
     public bool WasPadPressed(PadButtons button) => Capture == null && PadWentDown(button);
 
@@ -45,6 +49,7 @@ public sealed partial class PointerInput
 
     void BeginKeys()
     {
+        if (_keysPressed != 0) Array.Clear(_pressCount);
         _keysPressed = 0;
         _padBefore = _pad;
         _pad = _padNext;
@@ -55,7 +60,9 @@ public sealed partial class PointerInput
     {
         if (key == InputKey.Back && !repeat) BackPressedThisFrame = true;
         if (Focused != null) { SendKey(key); return; }
-        if (!repeat && Index(key) is int i) _keysPressed |= 1UL << i;
+        if (repeat || Index(key) is not int i) return;
+        _keysPressed |= 1UL << i;
+        if (_pressCount[i] < byte.MaxValue) _pressCount[i]++;
     }
 
     void HandleKey(InputEvent e)

@@ -5,24 +5,25 @@ using Zubble.Engine.Scene;
 namespace Zubble.Engine.UI;
 
 /// <summary>
-/// A keyboard and game-pad focus among the buttons and toggles under one node (a pop-up): Tab or the pad's d-pad
-/// moves it in reading order (Shift+Tab back), Enter, Space or the pad's A presses the focused one. The focus
-/// shows as <see cref="Ring"/>, laid over the widget. Only widgets a player could click take the focus.
+/// A keyboard and game-pad focus among the widgets under one node (a pop-up) that can be pressed
+/// (<see cref="ISubmittable"/>): Tab or the pad's d-pad moves it in reading order (Shift+Tab back), Enter, Space or
+/// the pad's A presses the focused one; Left and Right move a focused slider. The focus shows as <see cref="Ring"/>,
+/// laid over the widget. Only widgets a player could click take the focus.
 /// </summary>
 public sealed class FocusNavigator : Component
 {
     /// <summary>Rows of widgets closer than this in height read as one row, left to right.</summary>
     const float RowHeight = 40f;
 
-    static readonly Comparison<Selectable> ReadingOrder = static (a, b) =>
+    static readonly Comparison<ISubmittable> ReadingOrder = static (a, b) =>
     {
-        var pa = Centre(a.Node);
-        var pb = Centre(b.Node);
+        var pa = Centre(NodeOf(a));
+        var pb = Centre(NodeOf(b));
         int rowA = (int)MathF.Round(-pa.Y / RowHeight), rowB = (int)MathF.Round(-pb.Y / RowHeight);
         return rowA != rowB ? rowA.CompareTo(rowB) : pa.X.CompareTo(pb.X);
     };
 
-    readonly List<Selectable> _found = new();
+    readonly List<ISubmittable> _found = new();
     Node? _scope;
     float _time;
 
@@ -34,12 +35,18 @@ public sealed class FocusNavigator : Component
     }
 
     /// <summary>The focused widget, or null.</summary>
-    public Selectable? Current { get; private set; }
+    public ISubmittable? Current { get; private set; }
+
+    /// <summary>The focused widget's node, or null.</summary>
+    public Node? CurrentNode => Current == null ? null : NodeOf(Current);
 
     /// <summary>Drawn over the focused widget (a child of this node), sized to it plus <see cref="RingMargin"/> on each side.</summary>
     public Node? Ring { get; set; }
 
     public float RingMargin { get; set; } = 12f;
+
+    /// <summary>The share of a slider's range one Left or Right press moves it.</summary>
+    public const float SliderStep = 0.1f;
 
     /// <summary>When on, the ring breathes so the eye finds it; off for players who asked for less motion.</summary>
     public bool Pulse { get; set; } = true;
@@ -49,13 +56,24 @@ public sealed class FocusNavigator : Component
         if (Current != null && !Usable(Current)) Current = null;
         if (_scope == null || !_scope.ActiveInHierarchy) { Current = null; return; }
         var input = Scene.Input;
-        int step = 0;
-        if (input.WasPressed(InputKey.Tab) || input.WasPadPressed(PadButtons.DPadDown) || input.WasPadPressed(PadButtons.DPadRight)) step = 1;
-        else if (input.WasPressed(InputKey.BackTab) || input.WasPadPressed(PadButtons.DPadUp) || input.WasPadPressed(PadButtons.DPadLeft)) step = -1;
+        int step;
+        // Left and right move a focused slider; elsewhere the d-pad's sideways presses move the focus too.
+        if (Current is Slider slider)
+        {
+            int nudge = input.PressCount(InputKey.Right) - input.PressCount(InputKey.Left)
+                + (input.WasPadPressed(PadButtons.DPadRight) ? 1 : 0) - (input.WasPadPressed(PadButtons.DPadLeft) ? 1 : 0);
+            if (nudge != 0) slider.Value += nudge * SliderStep * (slider.Max - slider.Min);
+        }
+        bool sideways = Current is not Slider;
+        step = input.PressCount(InputKey.Tab) - input.PressCount(InputKey.BackTab);
+        if (input.WasPadPressed(PadButtons.DPadDown) || (sideways && input.WasPadPressed(PadButtons.DPadRight))) step++;
+        if (input.WasPadPressed(PadButtons.DPadUp) || (sideways && input.WasPadPressed(PadButtons.DPadLeft))) step--;
         bool press = input.WasPressed(InputKey.Enter) || input.WasPressed(InputKey.Space) || input.WasPadPressed(PadButtons.A);
         // A press with nothing focused shows where the focus is first, rather than pressing something unseen.
         if (step == 0 && press && Current == null) { step = 1; press = false; }
-        if (step != 0) Move(step);
+        // The first move from no focus lands on the first (or last) widget; each further press moves one on.
+        if (step > 0) for (int i = 0; i < step; i++) Move(1);
+        else for (int i = 0; i < -step; i++) Move(-1);
         if (press) Current?.Submit();
     }
 
@@ -67,7 +85,7 @@ public sealed class FocusNavigator : Component
         bool show = target != null && _scope != null;
         if (Ring.ActiveSelf != show) Ring.SetActive(show);
         if (!show) return;
-        var (centre, size) = Bounds(target!.Node);
+        var (centre, size) = Bounds(NodeOf(target!));
         Ring.LocalPosition = Node.InverseTransformPoint(centre);
         var scale = Node.LossyScale;
         Ring.SizeDelta = new Vector2(size.X / scale.X, size.Y / scale.Y) + new Vector2(RingMargin * 2);
@@ -86,7 +104,7 @@ public sealed class FocusNavigator : Component
     }
 
     /// <summary>Focuses one widget (it must be usable and under the scope).</summary>
-    public void Focus(Selectable widget)
+    public void Focus(ISubmittable widget)
     {
         if (Usable(widget)) Current = widget;
     }
@@ -101,9 +119,15 @@ public sealed class FocusNavigator : Component
         _found.Sort(ReadingOrder);
     }
 
-    bool Usable(Selectable s) =>
-        _scope != null && !s.IsDestroyed && s.Node.ActiveInHierarchy && s.IsInteractable() && (s.Node == _scope || s.Node.IsDescendantOf(_scope))
-        && CanvasGroup.EffectiveAlpha(s.Node) > 0.05f && CanvasGroup.EffectiveBlocksRaycasts(s.Node);
+    bool Usable(ISubmittable s)
+    {
+        if (_scope == null || s is not Component { IsDestroyed: false } c) return false;
+        var n = c.Node;
+        return n.ActiveInHierarchy && s.CanSubmit && (n == _scope || n.IsDescendantOf(_scope))
+            && CanvasGroup.EffectiveAlpha(n) > 0.05f && CanvasGroup.EffectiveBlocksRaycasts(n);
+    }
+
+    static Node NodeOf(ISubmittable s) => ((Component)s).Node;
 
     static Vector2 Centre(Node n) => n.TransformPoint(n.Rect.Center);
 

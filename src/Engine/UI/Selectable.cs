@@ -7,7 +7,7 @@ namespace Zubble.Engine.UI;
 /// The base of widgets the pointer operates: the interactable switch (combined with every canvas group above),
 /// a target graphic, and the disabled tint it shows while its own switch is off.
 /// </summary>
-public abstract class Selectable : Component
+public abstract class Selectable : Component, ISubmittable
 {
     bool _interactable = true;
     Graphic? _target;
@@ -31,6 +31,8 @@ public abstract class Selectable : Component
 
     /// <summary>Pressed from the keyboard or a game pad: what a click does. Nothing unless interactable.</summary>
     public virtual void Submit() { }
+
+    public bool CanSubmit => IsInteractable();
 
     protected bool IsPressed { get; private set; }
 

@@ -45,7 +45,7 @@ public sealed partial class Ball : Component
         var row = ConfigManager.GetBallBaseConfig(num);
         MainController.Instance?.RefreshCurrentBallMaxNum();
         float size = sizeOf == num ? row.BallSize : ConfigManager.GetBallBaseConfig(sizeOf).BallSize;
-        img_icon.Sprite = BallSprites.Get(row.BallSpriteName);
+        ApplyLook(row.BallSpriteName);
         rect_self.LocalScale = new Vector2(size, size);
         OnSizeChanged(size);
         if (num <= 0)
@@ -81,21 +81,30 @@ public sealed partial class Ball : Component
 
     partial void OnSizeChanged(float size);
 
+    /// <summary>Before the burst plays: it takes the ball's colour.</summary>
+    partial void OnMergeEffect();
+
+    /// <summary>After a merge has scored: the field shows it.</summary>
+    partial void OnMerged();
+
     /// <summary>Doubles the number, scores the new number and plays the merge effect.</summary>
     public void MergeSelfNum()
     {
         InitBall(Num * 2);
         GameManager.Instance.AddScore(Num);
         PlayMergeEffect();
+        OnMerged();
     }
 
     public void PlayMergeEffect()
     {
         isExplosion = true;
+        OnMergeEffect();
         go_explosion.SetActive(false);
         go_explosion.SetActive(true);
         // Playing the state from its start is what switching the animator's object off and on would do.
-        animator.Play(RotateState);
+        // The flip is motion a player may have asked to be spared.
+        if (!GameManager.ReducedMotion) animator.Play(RotateState);
         CombeNum++;
         GameManager.Instance.PlayZubbleCombeSound(CombeNum);
         coolDown?.Stop();

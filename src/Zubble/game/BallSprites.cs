@@ -1,16 +1,21 @@
 using System.Globalization;
 using Zubble.Engine.Graphics;
 
-/// <summary>Ball pictures by their configured name, with the decimal names made once per number.</summary>
+/// <summary>Ball pictures by their configured name in the chosen palette, with the decimal names made once per number.</summary>
 static class BallSprites
 {
-    static readonly Dictionary<int, Sprite?> Cache = new();
+    static readonly Dictionary<(BallPalette, int), Sprite?> Cache = new();
+
+    /// <summary>The palette the player chose (the standard one before the game has started).</summary>
+    public static BallPalette Palette => GameManager.Instance?.Options.Palette ?? BallPalette.Standard;
 
     public static Sprite? Get(int spriteName)
     {
-        if (Cache.TryGetValue(spriteName, out var s) && s != null) return s;
-        s = SpriteManager.Instance.GetSprite(SpriteAtlas_Name.Ball, spriteName.ToString(CultureInfo.InvariantCulture));
-        if (s != null) Cache[spriteName] = s;
+        var palette = Palette;
+        if (Cache.TryGetValue((palette, spriteName), out var s) && s != null) return s;
+        var atlas = palette == BallPalette.ColorBlind ? SpriteAtlas_Name.BallColorBlind : SpriteAtlas_Name.Ball;
+        s = SpriteManager.Instance.GetSprite(atlas, spriteName.ToString(CultureInfo.InvariantCulture));
+        if (s != null) Cache[(palette, spriteName)] = s;
         return s;
     }
 

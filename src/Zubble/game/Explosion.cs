@@ -6,6 +6,9 @@ public sealed class Explosion : Component, IAnimationEventReceiver
 {
     public const string EndEvent = "OnExplosionEnd";
 
+    /// <summary>The colour of the burst's ring (the ball's own, lightened).</summary>
+    public Zubble.Engine.Graphics.Color RingColor = Zubble.Engine.Graphics.Color.White;
+
     public void OnAnimationEvent(string eventName)
     {
         if (eventName == EndEvent) OnExplosionEnd();

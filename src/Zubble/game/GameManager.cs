@@ -76,6 +76,7 @@ public sealed partial class GameManager : Component
         UIManager.Init(popUIRootRect, menuRootRect, this);
         MainController.Instance = Node.GetComponent<MainController>()!;
         PlayerDataManager = new PlayerDataManager(Scene);
+        LoadOptions();
         ConfigManager = new ConfigManager(Scene);
         AudioManager = new AudioManager(audioRoot, this);
         RefreshUpgradeNeedScore();

@@ -52,7 +52,8 @@ public sealed partial class MainController
         while (p < 1)
         {
             if (FlightBallVanished(ball)) { EndFlightLost(); yield break; }
-            p = Math.Clamp(p + Scene.Time.DeltaTime, 0, 1);
+            // Less motion: the flight takes half the time.
+            p = Math.Clamp(p + Scene.Time.DeltaTime * (GameManager.ReducedMotion ? 2f : 1f), 0, 1);
             ball.rect_self.LocalPosition = Vector2.Lerp(start, end, p);
             yield return null;
         }

@@ -32,7 +32,7 @@ public class FocusNavigatorTests
             Nav.Scope = pop;
         }
 
-        public string? Focused => Nav.Current?.Node.Name;
+        public string? Focused => Nav.CurrentNode?.Name;
 
         public void Key(InputKey key)
         {

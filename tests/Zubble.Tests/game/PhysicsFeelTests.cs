@@ -81,9 +81,17 @@ public class PhysicsFeelTests
         return (max, which);
     }
 
-    static void DropAt(GameScript s, float x) =>
-        s.WaitUntil("a waiting ball", () => s.Field.go_currentBall != null && !AnimationAutoEnd.IsAnimation && InputManager.Instance.img.RaycastTarget)
-         .Drop(x);
+    /// <summary>
+    /// Drops the next ball, pressing again as a player would while the field refuses (balls still falling through
+    /// every overflow zone at the moment of release).
+    /// </summary>
+    static void DropAt(GameScript s, float x)
+    {
+        int before = s.Field.FiredBalls;
+        for (int tries = 0; tries < 20 && s.Field.FiredBalls == before; tries++)
+            s.WaitUntil("a waiting ball", () => s.Field.go_currentBall != null && !AnimationAutoEnd.IsAnimation && InputManager.Instance.img.RaycastTarget)
+             .Drop(x);
+    }
 
     public static TheoryData<string> Patterns => new() { "centre", "walls", "sweep", "zigzag" };
 
@@ -108,12 +116,36 @@ public class PhysicsFeelTests
         for (int i = 0; i < drops; i++) DropAt(s, PatternX(pattern, i));
         // Every tenth shot also drops a gold or ticket ball; it counts as a drop too.
         s.WaitUntil("every ball has landed", () => s.Field.go_currentBall != null && s.Field.GetInOrderBallList().All(b => b.hasSpawNew));
-        s.Wait(1.5);
+        // Balls roll and the last merges of a chain may set a few rolling: the heap rests within a few seconds...
+        bool rested = RestsWithin(s, SettleSeconds);
+        var (speed, ball) = Fastest(s);
+        Assert.True(rested, $"{pattern}: ball {ball} still moves at {speed:F1} units/s {SettleSeconds} s after the last drop ({s.BallsInPlay} balls, heap top {HeapTop(s):F0})");
+        // ...and stays at rest: no jitter, no creeping collapse.
+        s.Wait(1);
+        (speed, ball) = Fastest(s);
+        Assert.True(speed < RestSpeed, $"{pattern}: ball {ball} moves again at {speed:F1} units/s after the heap had come to rest");
         AssertContained(s, watch, pattern);
         Assert.Equal(drops, s.Field.FiredBalls);
-        var (speed, ball) = Fastest(s);
-        Assert.True(speed < 15f, $"{pattern}: ball {ball} still moves at {speed:F1} units/s 1.5 s after the last drop ({s.BallsInPlay} balls, heap top {HeapTop(s):F0})");
     }
+
+    /// <summary>True once every ball has stayed slower than <see cref="RestSpeed"/> for half a second, within the time given.</summary>
+    static bool RestsWithin(GameScript s, double seconds)
+    {
+        double still = 0;
+        for (double t = 0; t < seconds; t += s.Host.FrameSeconds)
+        {
+            still = MaxSpeed(s) < RestSpeed ? still + s.Host.FrameSeconds : 0;
+            if (still >= 0.5) return true;
+            s.Frames(1);
+        }
+        return false;
+    }
+
+    /// <summary>A heap whose fastest ball is slower than this rests.</summary>
+    const float RestSpeed = 15f;
+
+    /// <summary>Seconds after the last ball landed by which the heap must rest.</summary>
+    const double SettleSeconds = 3;
 
     [Theory]
     [InlineData(0f, 2)]

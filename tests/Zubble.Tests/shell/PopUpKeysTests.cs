@@ -10,7 +10,7 @@ public sealed class PopUpKeysTests
 {
     static FocusNavigator Navigator(ShellScript s) => s.Host.Get("PopUpKeys").GetComponent<FocusNavigator>()!;
 
-    static string? Focused(ShellScript s) => Navigator(s).Current?.Node.Name;
+    static string? Focused(ShellScript s) => Navigator(s).CurrentNode?.Name;
 
     static bool RingShown(ShellScript s) => Navigator(s).Ring!.ActiveInHierarchy;
 
@@ -40,5 +40,35 @@ public sealed class PopUpKeysTests
         {
             await s.Server.DisposeAsync();
         }
+    }
+
+    [Fact]
+    public async Task In_the_game_s_settings_Tab_reaches_the_switches_Enter_flips_one_and_Escape_closes_it()
+    {
+        await using var s = await ShellScript.StartAsync();
+        await s.ToMenu();
+        s.DrainPops();
+        var ui = GameManager.Instance.UIManager;
+        s.Step("open the game's settings", () => ui.ShowPopPanelByType(UI_Panel.UI_PopPanel.SettingPanel));
+        await s.WaitUntil("they show and their close button is back", () =>
+            ui.FindLoadedPanel(UI_Panel.UI_PopPanel.SettingPanel) is UI_SettingPanel { State: UI_State.Show } p && p.closeButton.Node.ActiveSelf);
+        var panel = (UI_SettingPanel)ui.FindLoadedPanel(UI_Panel.UI_PopPanel.SettingPanel)!;
+        var seen = new List<string?>();
+        for (int i = 0; i < 8; i++)
+        {
+            s.Step("press Tab", () => s.Host.Scene.Input.KeyPressed(InputKey.Tab));
+            seen.Add(Focused(s));
+        }
+        Assert.Equal(["CloseButton", "SoundSwitch", "MusicSwitch", "ColorBlindSwitch", "LessMotionSwitch", "VolumeSlider", "RestartButton", "CloseButton"], seen);
+        for (int i = 0; i < 5; i++) s.Step("press Tab", () => s.Host.Scene.Input.KeyPressed(InputKey.Tab));
+        Assert.Equal("VolumeSlider", Focused(s));
+        s.Step("press Left twice", () => { s.Host.Scene.Input.KeyPressed(InputKey.Left); s.Host.Scene.Input.KeyPressed(InputKey.Left); });
+        Assert.Equal(0.8f, GameManager.Instance.Options.masterVolume, 3);
+        s.Step("press Shift+Tab twice and Enter", () => { s.Host.Scene.Input.KeyPressed(InputKey.BackTab); s.Host.Scene.Input.KeyPressed(InputKey.BackTab); })
+         .Step("Enter", () => s.Host.Scene.Input.KeyPressed(InputKey.Enter)).Frames(1);
+        Assert.Equal(BallPalette.ColorBlind, GameManager.Instance.Options.Palette);
+        s.Step("press Escape", () => s.Host.Scene.Input.KeyPressed(InputKey.Back));
+        await s.WaitUntil("the settings close", () => panel.State == UI_State.Close);
+        s.Frames(2).Check("no focus is left", () => Focused(s) == null && !RingShown(s));
     }
 }

@@ -17,6 +17,7 @@ public sealed class AudioManager
         [AudioPlayArea.Combo2] = "combo2",
         [AudioPlayArea.Combo3] = "combo3",
         [AudioPlayArea.FlyOver] = "fly",
+        [AudioPlayArea.Settle] = "settle",
     };
 
     public static readonly Dictionary<AudioPlayArea, AudioClip?> loadedAudioclipDic = new();
@@ -25,6 +26,9 @@ public sealed class AudioManager
     readonly GameManager _game;
 
     public AudioSource? bgmAs;
+
+    /// <summary>The music's own loudness under the effects.</summary>
+    public const float MusicVolume = 0.5f;
 
     public AudioManager(Node audioRoot, GameManager game)
     {
@@ -54,7 +58,7 @@ public sealed class AudioManager
         var source = Root.AddComponent<AudioSource>();
         source.clip = clip;
         source.loop = true;
-        source.volume = 0.5f;
+        source.volume = MusicVolume;
         source.mute = !_game.GetMusicOn();
         source.Play();
         bgmAs = source;

@@ -8,4 +8,7 @@ public enum AudioPlayArea
     Combo2 = 4,
     Combo3 = 5,
     FlyOver = 6,
+
+    /// <summary>The heap coming to rest (our name).</summary>
+    Settle = 7,
 }

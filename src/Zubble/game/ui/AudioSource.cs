@@ -24,6 +24,13 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Changes the loudness, also of a voice already playing (fades).</summary>
+    public void SetVolume(float value)
+    {
+        volume = Math.Clamp(value, 0f, 1f);
+        if (_voice != 0 && !_mute) Scene.Services.Audio.SetVolume(_voice, volume);
+    }
+
     public bool isPlaying
     {
         get

@@ -87,13 +87,14 @@ public sealed class FlyReward : Component
             t += Scene.Time.DeltaTime;
             for (int i = 0; i < flyNum; i++) Place(i, list_allEndPos[i] + new Vector3(0, 20f - 8000f * (t - 0.25f) * (t - 0.25f), 0));
         }
-        yield return new WaitForSeconds(0.5f * Scene.Time.TimeScale);
+        // Less motion: a shorter hang and a quicker flight.
+        yield return new WaitForSeconds((GameManager.ReducedMotion ? 0.15f : 0.5f) * Scene.Time.TimeScale);
         float f = 0;
         const float d = 0.3f;
         int s = 0;
         while (s <= flyNum - 1)
         {
-            f += 5f * Scene.Time.DeltaTime;
+            f += (GameManager.ReducedMotion ? 8f : 5f) * Scene.Time.DeltaTime;
             for (int i = s; i < flyNum; i++)
             {
                 float p = f - d * i;

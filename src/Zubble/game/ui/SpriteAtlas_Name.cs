@@ -8,4 +8,7 @@ public enum SpriteAtlas_Name
     Fly = 4,
     RewardCash = 5,
     Gift = 6,
+
+    /// <summary>The balls in the colour-blind palette (our name).</summary>
+    BallColorBlind = 7,
 }

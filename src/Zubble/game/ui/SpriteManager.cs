@@ -17,6 +17,7 @@ public sealed class SpriteManager
         [SpriteAtlas_Name.Fly] = "Zubble/SpriteAtlas/Fly",
         [SpriteAtlas_Name.RewardCash] = "Zubble/SpriteAtlas/RewardCash",
         [SpriteAtlas_Name.Gift] = "Zubble/SpriteAtlas/Gift",
+        [SpriteAtlas_Name.BallColorBlind] = "Zubble/SpriteAtlas/BallColorBlind",
     };
 
     public readonly Dictionary<SpriteAtlas_Name, SpriteAtlas?> loadedSpriteAtlasDic = new();

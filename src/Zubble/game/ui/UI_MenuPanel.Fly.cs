@@ -28,11 +28,12 @@ public sealed partial class UI_MenuPanel
     {
         if (!rewardTargetTransform.TryGetValue(type, out var node)) yield break;
         float rest = dic_type_originScale.TryGetValue(type, out var s) ? s : 1f;
+        float peak = global::GameManager.ReducedMotion ? 1.1f : 1.3f;
         while (true)
         {
             var scale = node.LocalScale + new Vector2(3f * Scene.Time.DeltaTime);
             node.LocalScale = scale;
-            if (scale.X >= 1.3f * rest) break;
+            if (scale.X >= peak * rest) break;
             yield return null;
         }
         RefreshLanded(type);

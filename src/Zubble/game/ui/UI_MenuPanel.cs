@@ -178,7 +178,8 @@ public sealed partial class UI_MenuPanel : UI_PanelBase
         var wheel = wheelButton.Node;
         while (true)
         {
-            wheel.Rotation -= 250f * Scene.Time.DeltaTime;
+            // A player who asked for less motion gets a wheel that stands still.
+            if (!global::GameManager.ReducedMotion) wheel.Rotation -= 250f * Scene.Time.DeltaTime;
             if (wheel.Rotation < -360f) wheel.Rotation += 360f;
             yield return null;
         }

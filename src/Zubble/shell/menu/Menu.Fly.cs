@@ -57,11 +57,13 @@ public sealed partial class Menu
         if (!fly_target_dic.TryGetValue(type, out var target)) yield break;
         _expanding = target;
         float s = target.LocalScale.X;
-        while (s < 1.3f)
+        // Less motion: a smaller pulse.
+        float peak = global::GameManager.ReducedMotion ? 1.1f : 1.3f;
+        while (s < peak)
         {
-            s = MathF.Min(1.3f, s + 3f * Scene.Time.DeltaTime);
+            s = MathF.Min(peak, s + 3f * Scene.Time.DeltaTime);
             target.LocalScale = new Vector2(s, s);
-            if (s >= 1.3f) break;
+            if (s >= peak) break;
             yield return null;
         }
         if (_heldBalance == type) _heldBalance = Reward.Null;
@@ -87,6 +89,13 @@ public sealed partial class Menu
         int turns = 0;
         while (true)
         {
+            if (global::GameManager.ReducedMotion)
+            {
+                // No shaking for a player who asked for less motion; the bubble still shows.
+                bubbleRect.Rotation = 0;
+                yield return null;
+                continue;
+            }
             float before = Angle(bubbleRect.Rotation);
             if (before <= -limit) speed = 100f;
             else if (before >= limit) speed = -100f;

@@ -100,7 +100,8 @@ public sealed class FlyReward : Component
         while (s <= flyNum - 1)
         {
             yield return null;
-            f += 5f * Scene.Time.DeltaTime;
+            // Less motion: a quicker flight.
+            f += (GameManager.ReducedMotion ? 8f : 5f) * Scene.Time.DeltaTime;
             for (int i = s; i < flyNum; i++)
             {
                 float p = f - d * i;

@@ -42,6 +42,7 @@ public sealed class PopUpKeys : Component
     {
         var top = TopPopUp();
         navigator.Scope = top;
+        navigator.Pulse = !GameManager.ReducedMotion;
         if (top != null && Scene.Input.BackPressedThisFrame) PressCancel(top);
     }
 

@@ -74,13 +74,14 @@ static class BallBuilder
         particles.Gravity = -400;
         particles.Color = new Color(1f, 0.95f, 0.6f);
         particles.Sprite = UiFactory.Common("particle");
-        burst.AddComponent<Explosion>();
+        var explosion = burst.AddComponent<Explosion>();
         var burstAnim = burst.AddComponent<Animator>();
         burstAnim.AddState("Burst", 0.45f, sample: t =>
         {
             float k = t / 0.45f;
-            burst.LocalScale = new Vector2(1f + 0.5f * k);
-            ring.Color = new Color(1f, 1f, 1f, 0.7f * (1f - k));
+            // The ring swells unless the player asked for less motion; it fades either way.
+            burst.LocalScale = new Vector2(GameManager.ReducedMotion ? 1f : 1f + 0.5f * k);
+            ring.Color = explosion.RingColor.WithAlpha(0.7f * (1f - k));
         }).AddEvent(0.45f, Explosion.EndEvent);
         burst.SetActive(false);
 

@@ -35,6 +35,7 @@ public static class GameRootBuilder
         var levels = root.AddComponent<LevelManager>();
         var input = root.AddComponent<InputManager>();
         root.AddComponent<FieldControls>();
+        root.AddComponent<StageMusic>();
 
         // The page hides the shell's background, so the game draws its own over the whole canvas.
         var bg = UiBuild.Child(root, "Bg", Vector2.Zero, new Vector2(1080, 1920));
@@ -44,6 +45,7 @@ public static class GameRootBuilder
         var gamePanel = Stretched(root, "GamePanel");
         var box = UiBuild.Child(gamePanel, "Field", Vector2.Zero, Vector2.Zero);
         BuildBox(box, field, input);
+        FieldJuiceBuilder.Build(box);
 
         field.gamePanelRect = gamePanel;
         var holder = UiFactory.Edge(gamePanel, "TargetBall", 300, FieldLayout.RowA - 8, new Vector2(GameManager.ballCircle));
@@ -254,7 +256,7 @@ public static class GameRootBuilder
         animator.AddState("LevelUp", length, sample: t =>
         {
             group.Alpha = t < 0.2f ? t / 0.2f : t > length - 0.3f ? Math.Max(0, (length - t) / 0.3f) : 1f;
-            float pulse = t < 0.8f ? 1f : 1f + 0.25f * MathF.Sin(Math.Min(1f, (t - 0.8f) / 0.4f) * MathF.PI);
+            float pulse = t < 0.8f || GameManager.ReducedMotion ? 1f : 1f + 0.25f * MathF.Sin(Math.Min(1f, (t - 0.8f) / 0.4f) * MathF.PI);
             holder.LocalScale = new Vector2(pulse * 1.4f);
             if (t >= 0.8f && !burst.IsPlaying && burst.AliveCount == 0 && t < 0.85f) burst.Play();
         }).AddEvent(0.8f, AnimationAutoEnd.RefreshBallNumEvent).AddEvent(length, AnimationAutoEnd.StopAnimatorEvent);

@@ -10,7 +10,7 @@ using Zubble.Engine.UI;
 /// A sliding on/off switch: a click flips it and slides the knob along its track; a click during the slide turns the
 /// knob back from where it is. The "on" graphic's fill follows the knob.
 /// </summary>
-public sealed class UI_Switch : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+public sealed partial class UI_Switch : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
     public bool interactable = true;
     public Image targetOffGraphic = null!;
