@@ -11,6 +11,7 @@ namespace Zubble.Engine.MonoGame.Rendering;
 internal sealed class FontCache : IDisposable
 {
     readonly FontSystem _system;
+    readonly FontFileLoader _loader = new();
     readonly Dictionary<int, DynamicSpriteFont> _bySize = new();
     readonly FontSet _set;
     readonly Log _log;
@@ -20,7 +21,7 @@ internal sealed class FontCache : IDisposable
     {
         // Glyphs are added on demand: a page of 1024 x 1024 holds the loading screen's and the menu's many
         // times over, and another page is opened only when one fills up.
-        _system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, PremultiplyAlpha = true });
+        _system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, PremultiplyAlpha = true, FontLoader = _loader });
         _set = fonts;
         _log = log;
         AddNewFonts();
@@ -38,15 +39,8 @@ internal sealed class FontCache : IDisposable
         var files = _set.Files;
         for (; _added < files.Count; _added++)
         {
-            try
-            {
-                _system.AddFont(files[_added].Data);
-                HasFonts = true;
-            }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException)
-            {
-                _log.Error($"Font '{files[_added].Path}' could not be loaded: {e.Message}");
-            }
+            if (_loader.Add(_system, files[_added])) HasFonts = true;
+            else _log.Error($"Font '{files[_added].Path}' could not be loaded: it is no TrueType font.");
         }
     }
 

@@ -40,7 +40,7 @@ public class GameHost : IDisposable
 
     public HostOptions Options { get; }
 
-    /// <summary>The font files, read once for the measurer and for a renderer.</summary>
+    /// <summary>The font files, mapped once for the measurer and for a renderer; disposed with the host.</summary>
     public FontSet Fonts { get; }
 
     public EngineServices Services { get; }
@@ -86,6 +86,7 @@ public class GameHost : IDisposable
     public virtual void Dispose()
     {
         Services.Web.Dispose();
+        Fonts.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -3,12 +3,12 @@ using Zubble.Engine.Logging;
 namespace Zubble.Engine.Text;
 
 /// <summary>
-/// The font files of the run, shared by the measurer and the renderer so that each is held in memory once.
-/// The first file is read on a worker while the host starts; each further one (a fallback, such as the
-/// Hangul font) only when a glyph is missing from the ones read, so a run that never shows such text never
-/// holds it. Members are called on the main thread.
+/// The font files of the run, shared by the measurer and the renderer so that each is mapped once.
+/// The first file is opened on a worker while the host starts; each further one (a fallback, such as the
+/// Hangul font) only when a glyph is missing from the ones open, so a run that never shows such text never
+/// maps it. Members are called on the main thread; the owner disposes the set after the last reader.
 /// </summary>
-public sealed class FontSet
+public sealed class FontSet : IDisposable
 {
     static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(30);
     readonly string[] _paths;
@@ -74,14 +74,21 @@ public sealed class FontSet
     {
         try
         {
-            return File.Exists(path) ? (new FontFile(path, File.ReadAllBytes(path)), null) : (null, $"Font '{path}' not found or unreadable.");
+            return File.Exists(path) ? (FontFile.Open(path), null) : (null, $"Font '{path}' not found or unreadable.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return (null, $"Font '{path}' unreadable: {e.Message}");
         }
     }
-}
 
-/// <summary>One font file's path and bytes.</summary>
-public sealed record FontFile(string Path, byte[] Data);
+    /// <summary>Unmaps the files; the measurer and renderer that read them must be done.</summary>
+    public void Dispose()
+    {
+        if (!_firstTaken && _first.Wait(ReadTimeout)) _first.GetAwaiter().GetResult().File?.Dispose();
+        _firstTaken = true;
+        _next = _paths.Length;
+        foreach (var f in _files) f.Dispose();
+        _files.Clear();
+    }
+}

@@ -48,7 +48,7 @@ public sealed class TrueTypeMeasurer : ITextMeasurer
         var files = _fontSet.Files;
         for (int i = _filesUsed; i < files.Count; i++)
         {
-            var face = FontFace.Load(files[i].Data);
+            var face = FontFace.Load(files[i]);
             if (face != null) fonts.Add(face);
             else _log.Warning($"Font '{files[i].Path}' not found or unreadable.");
         }
