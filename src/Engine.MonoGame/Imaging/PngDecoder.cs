@@ -5,15 +5,15 @@ namespace Zubble.Engine.MonoGame.Imaging;
 
 /// <summary>
 /// Reads 8-bit, non-interlaced PNGs (RGBA, RGB, grey, grey with alpha, palette) into RGBA pixels, inflating
-/// the data as it streams from the file row by row: the only large buffer is the picture itself. Other forms
-/// give null, for a general decoder to read.
+/// the data as it streams from the file row by row into bands of rows (<see cref="PixelBands"/>): no buffer is
+/// larger than a band. Other forms give null, for a general decoder to read.
 /// </summary>
 internal static class PngDecoder
 {
     static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>The picture's width, height and RGBA pixels, or null when the file is of a form not read here.</summary>
-    public static (int Width, int Height, byte[] Rgba)? TryDecode(Stream file)
+    /// <summary>The picture's RGBA pixels, or null when the file is of a form not read here.</summary>
+    public static PixelBands? TryDecode(Stream file)
     {
         Span<byte> head = stackalloc byte[8];
         if (!ReadExactly(file, head) || !head.SequenceEqual(Signature)) return null;
@@ -36,7 +36,7 @@ internal static class PngDecoder
             chunks.Skip();
         }
         if (colour == 3 && palette == null) return null;
-        var rgba = new byte[width * height * 4];
+        var rgba = PixelBands.Allocate(width, height);
         int stride = width * channels;
         var row = new byte[stride + 1];
         var prev = new byte[stride];
@@ -46,11 +46,11 @@ internal static class PngDecoder
             {
                 if (!ReadExactly(z, row)) return null;
                 if (!Unfilter(row[0], row.AsSpan(1), prev, channels)) return null;
-                Expand(row.AsSpan(1), rgba.AsSpan(y * width * 4, width * 4), colour, palette);
+                Expand(row.AsSpan(1), rgba.Row(y), colour, palette);
                 row.AsSpan(1).CopyTo(prev);
             }
         }
-        return (width, height, rgba);
+        return rgba;
     }
 
     static bool Unfilter(int filter, Span<byte> line, ReadOnlySpan<byte> prev, int bpp)

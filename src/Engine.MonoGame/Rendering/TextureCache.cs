@@ -1,4 +1,6 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Zubble.Engine.MonoGame.Imaging;
 using Zubble.Engine.Graphics;
 using Zubble.Engine.Logging;
 
@@ -53,8 +55,7 @@ internal sealed class TextureCache(GraphicsDevice device, TextureLoader loader, 
         {
             try
             {
-                var texture = new Texture2D(device, image.Width, image.Height);
-                texture.SetData(image.Pixels);
+                var texture = Upload(image.Pixels);
                 entry = new Entry(texture, image.Opaque);
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException)
@@ -68,6 +69,20 @@ internal sealed class TextureCache(GraphicsDevice device, TextureLoader loader, 
         }
         _byPath[file] = entry;
         return entry;
+    }
+
+    /// <summary>A texture of the picture, sent band by band.</summary>
+    Texture2D Upload(PixelBands pixels)
+    {
+        var texture = new Texture2D(device, pixels.Width, pixels.Height);
+        int y = 0;
+        foreach (var band in pixels.Bands)
+        {
+            int rows = band.Length / (pixels.Width * 4);
+            texture.SetData(0, new Rectangle(0, y, pixels.Width, rows), band, 0, band.Length);
+            y += rows;
+        }
+        return texture;
     }
 
     public void Dispose()

@@ -17,8 +17,8 @@ public sealed class PngDecoderTests
             using var stream = File.OpenRead(file);
             var read = PngDecoder.TryDecode(stream);
             Assert.True(read != null, file);
-            Assert.Equal((expected.Width, expected.Height), (read.Value.Width, read.Value.Height));
-            Assert.True(expected.Data.AsSpan().SequenceEqual(read.Value.Rgba), file);
+            Assert.Equal((expected.Width, expected.Height), (read.Width, read.Height));
+            Assert.True(expected.Data.AsSpan().SequenceEqual(read.ToArray()), file);
         }
     }
 
@@ -30,7 +30,7 @@ public sealed class PngDecoderTests
         using var png = new MemoryStream();
         PngWriter.Write(png, 301, 117, pixels);
         png.Position = 0;
-        Assert.Equal(pixels, PngDecoder.TryDecode(png)!.Value.Rgba);
+        Assert.Equal(pixels, PngDecoder.TryDecode(png)!.ToArray());
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class TextureLoaderTests : IDisposable
 
         var expected = (byte[])rgba.Clone();
         DefaultColorProcessors.PremultiplyAlpha(expected);
-        Assert.Equal(expected, image.Pixels);
+        Assert.Equal(expected, image.Pixels.ToArray());
         Assert.False(image.Opaque);
     }
 
@@ -41,10 +41,10 @@ public sealed class TextureLoaderTests : IDisposable
         loader.Prefetch(a);
         loader.Request(b);
         var timeout = TimeSpan.FromSeconds(10);
-        Assert.Equal(9, loader.Take(a, timeout).Image!.Pixels[0]);
-        Assert.Equal(8, loader.Take(b, timeout).Image!.Pixels[0]);
+        Assert.Equal(9, loader.Take(a, timeout).Image!.Pixels.Bands[0][0]);
+        Assert.Equal(8, loader.Take(b, timeout).Image!.Pixels.Bands[0][0]);
         // Nobody started this one: the caller decodes it itself.
-        Assert.Equal(7, loader.Take(c, timeout).Image!.Pixels[0]);
+        Assert.Equal(7, loader.Take(c, timeout).Image!.Pixels.Bands[0][0]);
         Assert.Null(loader.NextFinished());
     }
 
