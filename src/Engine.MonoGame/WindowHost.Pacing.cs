@@ -16,8 +16,14 @@ public sealed partial class WindowHost
         if (_window.ScreenshotFile != null) return;
         double period = 1.0 / Math.Max(1, Scene.Time.TargetFrameRate);
         double now = _pace.Elapsed.TotalSeconds;
-        // Behind by more than a frame (a stall, a slow frame): start counting again rather than rushing to catch up.
-        _nextFrameAt = now - _nextFrameAt > period ? now + period : _nextFrameAt + period;
+        // Behind by more than a frame (a stall, a slow frame): the next frame starts at once and the count begins
+        // again from it, rather than rushing to catch up; waiting a whole period more would only add to the stall.
+        if (now - _nextFrameAt > period)
+        {
+            _nextFrameAt = now;
+            return;
+        }
+        _nextFrameAt += period;
         int ms = (int)((_nextFrameAt - now) * 1000);
         if (ms < 1) return;
         // The one sleep of the frame loop, between two frames: the idle time it gives back is the point of pacing.
