@@ -8,21 +8,21 @@ namespace Zubble.Desktop;
 
 /// <summary>
 /// The rewards server the game talks to: the embedded one on 127.0.0.1 with its database in the data
-/// folder, or the one named by --server. The embedded server's port is taken at once and the server starts
-/// on a worker while the window opens and the loading bar runs: a request sent before it is up waits in the
+/// folder, or the one named by --server. A worker takes the embedded server's port at once and starts the
+/// server while the window opens and the loading bar runs: a request sent before it is up waits in the
 /// port's backlog, so nothing on the way to the first frame waits for the server.
 /// </summary>
 public sealed class RewardsServer : IDisposable
 {
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
     readonly Task<EmbeddedServer>? _starting;
-    readonly Socket? _listener;
+    readonly Task<Socket?>? _bound;
     readonly Uri? _external;
 
-    RewardsServer(Task<EmbeddedServer>? starting, Socket? listener, Uri? external)
+    RewardsServer(Task<EmbeddedServer>? starting, Task<Socket?>? bound, Uri? external)
     {
         _starting = starting;
-        _listener = listener;
+        _bound = bound;
         _external = external;
     }
 
@@ -34,29 +34,42 @@ public sealed class RewardsServer : IDisposable
     public static RewardsServer Begin(LaunchOptions o, string dataDir)
     {
         if (o.ServerUrl != null) return new RewardsServer(null, null, o.ServerUrl);
-        var settings = new ServerSettings
-        {
-            DatabasePath = Path.Combine(dataDir, DatabaseFile),
-            // The player's day ends at the player's midnight.
-            TimeZone = TimeZoneInfo.Local.Id,
-            AnalyticsCollectorPath = o.CollectAnalytics ? Path.Combine(dataDir, CollectedAnalyticsFile) : null,
-        };
+        // Even the settings and the socket take a while on a cold start: a worker makes them, long before the
+        // scene asks for the port.
+        var bound = Task.Run(BindLoopback);
+        var starting = bound.ContinueWith(b => EmbeddedServer.StartAsync(SettingsFor(o, dataDir), b.GetAwaiter().GetResult()), TaskScheduler.Default).Unwrap();
+        return new RewardsServer(starting, bound, null);
+    }
+
+    static ServerSettings SettingsFor(LaunchOptions o, string dataDir) => new()
+    {
+        DatabasePath = Path.Combine(dataDir, DatabaseFile),
+        // The player's day ends at the player's midnight.
+        TimeZone = TimeZoneInfo.Local.Id,
+        AnalyticsCollectorPath = o.CollectAnalytics ? Path.Combine(dataDir, CollectedAnalyticsFile) : null,
+    };
+
+    /// <summary>A socket listening on a port of 127.0.0.1, or null when none could be had now.</summary>
+    static Socket? BindLoopback()
+    {
         Socket? listener = null;
         try
         {
             listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
             listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
             listener.Listen(512);
+            return listener;
         }
         catch (SocketException)
         {
             // Without a port of our own now, the server takes one when it starts and the game waits for it.
             listener?.Dispose();
-            listener = null;
+            return null;
         }
-        var bound = listener;
-        return new RewardsServer(Task.Run(() => EmbeddedServer.StartAsync(settings, bound)), bound, null);
     }
+
+    /// <summary>The listening socket, once the worker has made it (it has, long before anyone asks).</summary>
+    Socket? Listener => _bound != null && _bound.Wait(StartTimeout) ? _bound.GetAwaiter().GetResult() : null;
 
     /// <summary>
     /// The base address to use, and a task on the scene that logs a server that fails to start. A server
@@ -65,7 +78,7 @@ public sealed class RewardsServer : IDisposable
     public string BaseAddressFor(SceneRoot scene)
     {
         if (_external != null) return _external.ToString().TrimEnd('/');
-        if (_listener?.LocalEndPoint is IPEndPoint bound)
+        if (Listener?.LocalEndPoint is IPEndPoint bound)
         {
             scene.Tasks.Start(null, WatchStart(scene));
             return $"http://127.0.0.1:{bound.Port}";
@@ -82,7 +95,7 @@ public sealed class RewardsServer : IDisposable
             ? $"The embedded rewards server failed to start: {_starting.Exception?.InnerException?.Message}"
             : "The embedded rewards server did not start in time.");
         // Requests waiting in the backlog now fail at once.
-        _listener!.Dispose();
+        Listener!.Dispose();
     }
 
     string AwaitAddress(SceneRoot scene)
@@ -115,7 +128,7 @@ public sealed class RewardsServer : IDisposable
         catch (AggregateException) { }
         if (!_starting.IsCompletedSuccessfully)
         {
-            _listener?.Dispose();
+            Listener?.Dispose();
             return;
         }
         var stop = _starting.GetAwaiter().GetResult().DisposeAsync().AsTask();
