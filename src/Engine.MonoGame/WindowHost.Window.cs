@@ -3,14 +3,19 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Zubble.Engine.MonoGame;
 
-/// <summary>The window's place, size and full screen: restored at start, kept in the store, F11 or Alt+Enter switch.</summary>
+/// <summary>
+/// The window's place, size and full screen: restored at start, kept in the store, F11 or Alt+Enter switch. Full
+/// screen is a borderless window over the whole display: no mode change, quick to switch, and it works without a
+/// window manager's help.
+/// </summary>
 public sealed partial class WindowHost
 {
     // The windowed place and size to return to from full screen, and to keep.
     WindowState? _windowed;
+    bool _fullScreen;
 
     /// <summary>True while the window fills the screen.</summary>
-    public bool IsFullScreen => _game?.Graphics.IsFullScreen ?? false;
+    public bool IsFullScreen => _fullScreen;
 
     /// <summary>The remembered state when it should be used: not for screenshots, which need their exact size.</summary>
     WindowState? Remembered() =>
@@ -24,8 +29,6 @@ public sealed partial class WindowHost
         var size = saved is { } s ? new Point(s.Width, s.Height) : fallback;
         game.Graphics.PreferredBackBufferWidth = size.X;
         game.Graphics.PreferredBackBufferHeight = size.Y;
-        // Full screen fills the desktop without a mode change, so switching back and forth is quick.
-        game.Graphics.HardwareModeSwitch = false;
         _windowed = saved ?? new WindowState(-1, -1, size.X, size.Y, false);
         _startFullScreen = saved?.FullScreen == true;
     }
@@ -44,25 +47,27 @@ public sealed partial class WindowHost
     void SetFullScreen(bool on)
     {
         var game = _game;
-        if (game == null || game.Graphics.IsFullScreen == on) return;
+        if (game == null || _fullScreen == on) return;
         if (on)
         {
             RememberWindowed();
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            game.Window.IsBorderless = true;
             game.Graphics.PreferredBackBufferWidth = mode.Width;
             game.Graphics.PreferredBackBufferHeight = mode.Height;
-            game.Graphics.IsFullScreen = true;
             game.Graphics.ApplyChanges();
+            game.Window.Position = Point.Zero;
         }
         else
         {
-            game.Graphics.IsFullScreen = false;
             var w = _windowed ?? new WindowState(-1, -1, _window.PreferredWidth, _window.PreferredHeight, false);
+            game.Window.IsBorderless = false;
             game.Graphics.PreferredBackBufferWidth = w.Width;
             game.Graphics.PreferredBackBufferHeight = w.Height;
             game.Graphics.ApplyChanges();
             if (w.X >= 0 && w.Y >= 0) game.Window.Position = new Point(w.X, w.Y);
         }
+        _fullScreen = on;
         _sizeChanged = true;
         SaveWindowState();
     }
@@ -71,7 +76,7 @@ public sealed partial class WindowHost
     void RememberWindowed()
     {
         var game = _game;
-        if (game == null || game.Graphics.IsFullScreen) return;
+        if (game == null || _fullScreen) return;
         var b = game.Window.ClientBounds;
         if (b.Width < WindowState.MinWidth || b.Height < WindowState.MinHeight) return;
         var p = game.Window.Position;

@@ -38,9 +38,10 @@ public sealed class CommandLineTests
         Assert.Equal("zubble://campaign?c=7", o.DeepLink);
         Assert.True(o.CollectAnalytics);
 
-        var shot = Parse("--screenshot", "a.png", "--frames", "30");
+        var shot = Parse("--screenshot", "a.png", "--frames", "30", "--size", "1920x1080");
         Assert.Equal("a.png", shot.ScreenshotFile);
         Assert.Equal(30, shot.Frames);
+        Assert.Equal((1920, 1080), shot.WindowSize);
         Assert.True(Parse("--help").ShowHelp);
     }
 
@@ -69,6 +70,9 @@ public sealed class CommandLineTests
     [InlineData("--seed 1 --seed 2", "given twice")]
     [InlineData("--headless=yes", "takes no value")]
     [InlineData("--deeplink zubble://a\u0007b", "--deeplink needs a link")]
+    [InlineData("--size 1920", "WIDTHxHEIGHT")]
+    [InlineData("--size 10x10", "90 to 16384")]
+    [InlineData("--headless --size 540x960", "--size is for the window")]
     public void Mistakes_are_refused_with_a_clear_message(string line, string expected)
     {
         var o = CommandLine.Parse(line.Split(' '), out var error);
