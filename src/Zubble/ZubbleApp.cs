@@ -50,6 +50,7 @@ public static class ZubbleApp
         resources.RegisterTemplate(UI.PathOf((int)PopPanel.GetCash)!, GetCashBuilder.Template(scene));
         resources.RegisterTemplate(UI.PathOf((int)PopPanel.GetReward)!, GetRewardBuilder.Template(scene));
         RegisterPageTemplates(scene);
+        RegisterFeatureTemplates(scene);
     }
 
     /// <summary>The pages that spend and grow the account: cash-out, tasks, friends.</summary>
@@ -68,5 +69,19 @@ public static class ZubbleApp
         Pop(PopPanel.InputPaypalEmail, InputPaypalEmailBuilder.Template(scene));
         Pop(PopPanel.EnterCashoutTask, EnterCashoutTaskBuilder.Template(scene));
         Pop(PopPanel.InviteOk, InviteOkBuilder.Template(scene));
+    }
+
+    /// <summary>The draw, ranking, profile, settings, rules, guide and offerwall screens.</summary>
+    static void RegisterFeatureTemplates(SceneRoot scene)
+    {
+        var resources = scene.Services.Resources;
+        resources.RegisterTemplate(UI.PathOf((int)PopPanel.Setting)!, SettingBuilder.Template(scene));
+        resources.RegisterTemplate(UI.PathOf((int)PopPanel.Rules)!, RulesBuilder.Template(scene));
+        resources.RegisterTemplate(UI.PathOf((int)PopPanel.Guide)!, GuideBuilder.Template(scene));
+        resources.RegisterTemplate(UI.PathOf((int)PopPanel.StartBetting)!, StartBettingBuilder.Template(scene));
+        resources.RegisterTemplate(UI.PathOf((int)BasePanel.Betting)!, BettingBuilder.Template(scene));
+        resources.RegisterTemplate(UI.PathOf((int)BasePanel.Rank)!, RankBuilder.Template(scene));
+        resources.RegisterTemplate(UI.PathOf((int)BasePanel.Me)!, MeBuilder.Template(scene));
+        resources.RegisterTemplate(UI.PathOf((int)BasePanel.Offerwall)!, OfferwallBuilder.Template(scene));
     }
 }

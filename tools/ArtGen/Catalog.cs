@@ -16,6 +16,7 @@ public static partial class Catalog
         AddShellPages(list);
         AddBackgrounds(list);
         AddFeel(list);
+        AddFeatures(list);
         return list;
     }
 

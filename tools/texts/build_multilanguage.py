@@ -21,7 +21,7 @@ JSON_PATH = REPO / "assets" / "Resources" / "MultiLanguageData.json"
 AREA_ENUM_PATH = REPO / "src" / "Zubble" / "shell" / "LanguageAreaEnum.cs"
 COUNTRY_ENUM_PATH = REPO / "src" / "Zubble" / "shell" / "LanguageCountryEnum.cs"
 
-AREA_COUNT = 166
+AREA_COUNT = 167
 
 # TSV column -> LanguageCountryEnum value name. English first: it is the key of the English index.
 LANGUAGES = [("en", "英文"), ("ru", "俄文"), ("ja", "日文"), ("ko", "韩文"), ("de", "德文")]

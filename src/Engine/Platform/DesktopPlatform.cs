@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Zubble.Engine.IO;
 using Zubble.Engine.Logging;
 
@@ -20,6 +21,10 @@ public sealed class DesktopPlatform(Log log, KeyValueStore store, SystemLanguage
     public Vector2 ScreenSize { get; set; } = new(1080, 1920);
 
     public string? DeepLink { get; } = deepLink;
+
+    public string DeviceModel { get; } = RuntimeInformation.OSDescription.Trim() + " " + RuntimeInformation.OSArchitecture;
+
+    public int OsVersion { get; } = Environment.OSVersion.Version.Major;
 
     // Set from a signal handler's thread too, read by the frame loop.
     volatile bool _quitRequested;

@@ -18,6 +18,12 @@ public interface IPlatform
     /// <summary>A stable random identifier of this installation, standing in for an advertising id.</summary>
     string AdvertisingId { get; }
 
+    /// <summary>What the device is, for a support message (the operating system and the processor).</summary>
+    string DeviceModel { get; }
+
+    /// <summary>The operating system's major version number.</summary>
+    int OsVersion { get; }
+
     /// <summary>A deep link handed to the program at start (for example on its command line), or null.</summary>
     string? DeepLink { get; }
 

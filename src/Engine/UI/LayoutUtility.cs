@@ -7,7 +7,7 @@ public static class LayoutUtility
 {
     /// <summary>
     /// Along an axis (0 = x, 1 = y): a layout element's preferred size when set; else the node's layout group's
-    /// content size; else its text's preferred size (unwrapped width, height at the current width); else its size.
+    /// content size; else its grid's; else its text's preferred size (unwrapped width, height at the current width); else its size.
     /// </summary>
     public static float PreferredSize(Node node, int axis)
     {
@@ -19,6 +19,8 @@ public static class LayoutUtility
         }
         var group = Enabled<HorizontalOrVerticalLayoutGroup>(node);
         if (group != null) return group.ContentSize(axis);
+        var grid = Enabled<GridLayoutGroup>(node);
+        if (grid != null) return grid.ContentSize(axis);
         var text = Enabled<Text>(node);
         if (text != null) return axis == 0 ? text.PreferredWidth : text.PreferredHeight;
         return axis == 0 ? node.Size.X : node.Size.Y;

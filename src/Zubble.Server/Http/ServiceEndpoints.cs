@@ -65,6 +65,8 @@ internal static class ServiceEndpoints
             return Answers.Text(ctx, yes ? "1" : "0", "text/plain; charset=utf-8");
         });
 
+        app.MapGet(TermsPage.Path, ctx => Answers.Text(ctx, TermsPage.Render(), "text/html; charset=utf-8"));
+
         app.MapGet("/2048Zubble/{userId}", async (HttpContext ctx, string userId) =>
         {
             bool known;

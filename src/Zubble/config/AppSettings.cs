@@ -14,6 +14,12 @@ public sealed class AppSettings
     /// <summary>Root of the store-review switch service; the rewards server's root when not given.</summary>
     public string? StoreReviewBaseAddress { get; init; }
 
+    /// <summary>Root of the maker's web host with the terms-of-use page; the rewards server's root when not given.</summary>
+    public string? TermsBaseAddress { get; init; }
+
+    /// <summary>The support address the settings' contact button writes to.</summary>
+    public string SupportEmail { get; init; } = "support@vantix.example";
+
     /// <summary>The store package identifier sent to the store-review switch.</summary>
     public string PackageName { get; init; } = "com.vantix.zubble";
 
@@ -50,4 +56,6 @@ public sealed class AppSettings
     public string CountryAddress => CountryBaseAddress ?? ServerBaseAddress;
 
     public string StoreReviewAddress => StoreReviewBaseAddress ?? ServerBaseAddress;
+
+    public string TermsAddress => TermsBaseAddress ?? ServerBaseAddress;
 }

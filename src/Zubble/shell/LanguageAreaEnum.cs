@@ -168,4 +168,5 @@ public enum LanguageAreaEnum
     Tips_TryAgainLater = 163,
     Tips_InvalidEmail = 164,
     CashoutRecord_Empty = 165,
+    Betting_NoWinners = 166,
 }

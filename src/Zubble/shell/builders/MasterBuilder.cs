@@ -35,6 +35,8 @@ public static class MasterBuilder
         master.MenuRoot = Stretched(root, "MenuRoot");
         // The game's pop-ups, reward flights and tips show above the menu bars, under the shell's own pop-ups.
         Stretched(root, GameOverlayRoot);
+        // The guide's masks darken the menu and the game; the guide pop-up itself shows above them.
+        BuildGuide(root, master);
         master.PopRoot = Stretched(root, "PopRoot");
         // Reward icons fly from a closing pop-up to the menu's balances, so they pass above both.
         FlyRewardBuilder.Build(root);
@@ -43,8 +45,6 @@ public static class MasterBuilder
         var particles = Stretched(root, "Particles");
         master.left_particle = Burst(scene, particles, "LeftParticle", new Vector2(-540, -300), 60);
         master.right_particle = Burst(scene, particles, "RightParticle", new Vector2(540, -300), 120);
-
-        BuildGuide(root, master);
 
         var tip = Child(root, "Tip", new Vector2(0, 180), new Vector2(900, 120));
         Picture(tip, Common(scene, "round_rect_white"), new Color(0.12f, 0.08f, 0.22f, 0.88f));
@@ -76,17 +76,18 @@ public static class MasterBuilder
         var guide = Stretched(root, "Guide");
         var maskRoot = Stretched(guide, "MaskRoot");
         master.guidemaskRectRoot = maskRoot;
-        master.guidemaskGo1 = Mask(maskRoot, "Mask1", new Vector2(0, 845));
-        master.guidemaskGo2 = Mask(maskRoot, "Mask2", new Vector2(0, -865));
-        master.guidemaskGo3 = Mask(maskRoot, "Mask3", new Vector2(0, 0));
+        master.guidemaskGo1 = Mask(maskRoot, "Mask1", Vector2.Zero);
+        master.guidemaskGo2 = Mask(maskRoot, "Mask2", Vector2.Zero);
+        master.guidemaskGo3 = Mask(maskRoot, "Mask3", Vector2.Zero);
         master.guideGo = guide;
         guide.SetActive(false);
     }
 
+    /// <summary>A dark layer over the whole screen; the guide gives it a hole over what its step shows.</summary>
     static Node Mask(Node parent, string name, Vector2 position)
     {
-        var n = Child(parent, name, position, new Vector2(1080, 240));
-        Picture(n, null, new Color(1f, 0.9f, 0.3f, 0.25f));
+        var n = Child(parent, name, position, new Vector2(4000, 4000));
+        n.AddComponent<GuideMask>().Color = new Color(0.04f, 0.02f, 0.1f, 0.78f);
         return n;
     }
 }

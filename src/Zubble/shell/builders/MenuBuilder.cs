@@ -36,7 +36,8 @@ public static class MenuBuilder
         var bar = Child(top, "Bar", new Vector2(0, -120), new Vector2(1080, 240));
 
         var frame = Child(bar, "HeadFrame", new Vector2(-445, 10), new Vector2(150, 150));
-        Picture(frame, M("head_frame"));
+        Picture(frame, M("head_frame"), raycast: true);
+        menu.headButton = frame.AddComponent<Button>();
         var head = Child(frame, "HeadIcon", Vector2.Zero, new Vector2(124, 124));
         menu.head_iconImage = Picture(head, Atlas(SpriteAtlas_Name.HeadIcon, "head_0"));
 

@@ -32,6 +32,9 @@ public sealed class PlayerLocalData
     public int activeTimes;
     public bool hasUnlockCashout;
 
+    /// <summary>The language chosen in the settings (its number), or absent to follow the device.</summary>
+    public string? languageCountry;
+
     /// <summary>A new record with the defaults of a first start.</summary>
     public static PlayerLocalData CreateNew(DateTime now) => new()
     {

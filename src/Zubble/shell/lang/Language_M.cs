@@ -71,6 +71,22 @@ public static class Language_M
         }
     }
 
+    /// <summary>
+    /// Keeps a language the player chose for the next start. Only the texts follow it: yen and won amounts and
+    /// the payment pictures stay those of the device's language.
+    /// </summary>
+    public static void KeepChosenLanguage(LanguageCountryEnum country)
+    {
+        Save.data.languageCountry = ((int)country).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Save.SaveLocalData();
+    }
+
+    /// <summary>Makes the language chosen in an earlier run current again; a kept value without a table changes nothing.</summary>
+    public static void RestoreKeptLanguage()
+    {
+        if (!string.IsNullOrEmpty(Save.data.languageCountry)) ChangeLanguageCountry(Save.data.languageCountry);
+    }
+
     public static void ChangeLanguageCountry(int countryIndex) => ChangeLanguageCountry((LanguageCountryEnum)countryIndex);
 
     public static void ChangeLanguageCountry(string countryAbbLower)

@@ -43,6 +43,7 @@ public sealed partial class Menu
             // A page with balances shows no title; a page with a title hides the balances.
             top_titleText.Node.SetActive(bars.Title != null);
             if (bars.Title is LanguageAreaEnum title) top_titleText.Value = Language_M.GetMultiLanguageByArea(title);
+            _titleArea = bars.Title;
         }
         if (bars.Bottom is bool bottom) all_bottomGo.SetActive(bottom);
         if (bars.Back is bool back)

@@ -7,6 +7,9 @@ public sealed partial class Menu
 {
     bool _openedFirstPage;
 
+    // The title the top bar shows, taken again when the language changes.
+    LanguageAreaEnum? _titleArea;
+
     protected override void Awake()
     {
         canvasGroup = Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
@@ -22,6 +25,7 @@ public sealed partial class Menu
         add_ticketButton.AddClickEvent(OnTaskButtonClick);
         backButton.AddClickEvent(OnBackButtonClick);
         play_slots_helpButton.AddClickEvent(OnPlaySlotsHelpButtonClick);
+        headButton?.AddClickEvent(OnHeadButtonClick);
         if (gold_numText.Node.Parent != null) fly_target_dic[Reward.Gold] = gold_numText.Node.Parent;
         if (cash_numText.Node.Parent != null) fly_target_dic[Reward.Cash] = cash_numText.Node.Parent;
         if (ticket_numText.Node.Parent != null) fly_target_dic[Reward.Ticket] = ticket_numText.Node.Parent;
@@ -103,6 +107,7 @@ public sealed partial class Menu
         friendsText.Value = Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Menu_Friends);
         taskText.Value = Language_M.GetMultiLanguageByArea(LanguageAreaEnum.Menu_Tasks);
         foreach (var t in new[] { offerwallText, rankText, giveawaysText, friendsText, taskText }) t.Color = button_off_textColor;
+        if (_titleArea is LanguageAreaEnum title) top_titleText.Value = Language_M.GetMultiLanguageByArea(title);
         // Keep the highlighted page's label in its "on" colour after a change of language.
         var label = LabelOf(currentBottomButton);
         if (label != null) label.Color = button_on_textColor;

@@ -5,6 +5,10 @@ public sealed partial class Menu
     static AllData? Account => Save.data.allData;
 
     bool _newPlayerRewardAsked;
+    bool _revealAsked;
+
+    /// <summary>The draw reveal has closed, confirmed or not; a later refresh offers it again while it is not confirmed.</summary>
+    public void OnRevealClosed() => _revealAsked = false;
 
     /// <summary>The new-player gift's pop-up has closed, paid or not; a later refresh may offer it again.</summary>
     public void OnNewPlayerRewardClosed() => _newPlayerRewardAsked = false;
@@ -33,19 +37,13 @@ public sealed partial class Menu
             UI.ShowPopPanel(PopPanel.GetCash, [0, all.user_panel.new_data_num]);
         }
         var winners = all.award_ranking.ranking;
-        if (winners != null && !all.day_flag)
+        // The draw pays its prize into the PayPal balance when the player opens the result, never into the cash
+        // shown here: the cash shows as the server has it, before, during and after the reveal.
+        UpdateCashText();
+        if (winners is { Count: > 0 } && !all.day_flag && !_revealAsked)
         {
-            AllData_BettingWinnerData_Winner? self = null;
-            foreach (var w in winners)
-                if (!string.IsNullOrEmpty(w.user_id) && w.user_id == all.user_panel.user_id) { self = w; break; }
-            // The prize is shown in cents on the betting pages; hold it back here in the same units so it can fly in.
-            if (self != null) cash_numText.Value = Extension.GetCashShowString(all.user_panel.user_doller_live / 25 - self.user_num);
-            else UpdateCashText();
+            _revealAsked = true;
             UI.ShowPopPanel(PopPanel.StartBetting, []);
-        }
-        else
-        {
-            UpdateCashText();
         }
     }
 
@@ -59,24 +57,10 @@ public sealed partial class Menu
         ticket_multipleText.Value = "x " + Extension.GetTicketMultipleString(p.user_double);
         exp_progressImage.FillAmount = p.level_exp > 0 ? Math.Clamp((float)p.user_exp / p.level_exp, 0f, 1f) : 0f;
         if (level_numText != null) level_numText.Value = NumberText.Get(Math.Max(1, p.user_level));
-        bool show = false;
-        if (all.bramo_schedule.user_task != null)
-            foreach (var t in all.bramo_schedule.user_task)
-                if (t.taskTargetId != PlayerTaskTarget.InviteAFriend && t.task_cur >= t.task_tar && !t.task_receive) { show = true; break; }
-        setting_rpGo.SetActive(show || HasUncheckedUnlockedHead());
+        setting_rpGo.SetActive(RedPoints.HasClaimableTask() || RedPoints.HasUncheckedUnlockedHead());
     }
 
-    bool HasUncheckedUnlockedHead()
-    {
-        var p = Account?.user_panel;
-        var flags = Save.data.head_icon_hasCheck;
-        if (p?.title_level == null || flags == null) return false;
-        for (int i = 0; i < p.title_level.Count && i < flags.Count; i++)
-            if (p.title_level[i] <= p.user_level && !flags[i]) return true;
-        return false;
-    }
-
-    public void OnTaskFinishChange(bool hasFinish) => setting_rpGo.SetActive(hasFinish || HasUncheckedUnlockedHead());
+    public void OnTaskFinishChange(bool hasFinish) => setting_rpGo.SetActive(hasFinish || RedPoints.HasUncheckedUnlockedHead());
 
     public void UpdateEnergyNumText()
     {

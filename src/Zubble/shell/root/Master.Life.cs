@@ -27,6 +27,7 @@ public sealed partial class Master
         try
         {
             Language_M.Create(services.Resources, Scene.Log, services.Platform.SystemLanguage);
+            Language_M.RestoreKeptLanguage();
         }
         catch (InvalidOperationException e)
         {
