@@ -180,4 +180,33 @@ public class LayoutTests
 
         Assert.Equal(panel.Rect.YMax - 40, row.LocalPosition.Y + row.Rect.YMax, 2);
     }
+
+    [Fact]
+    public void A_grid_places_active_cells_in_centred_rows_and_a_fitter_takes_its_height()
+    {
+        var host = TestHost.Create();
+        var content = new Node("grid") { Pivot = new(0.5f, 1), Size = new(1000, 10), AnchoredPosition = new(0, 900) };
+        content.SetParent(host.Scene.Root);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(200, 250);
+        grid.Spacing = new Vector2(20, 10);
+        grid.Columns = 4;
+        grid.Padding = new LayoutPadding(0, 0, 30, 40);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var cells = Enumerable.Range(0, 7).Select(i => Ui.Box(content, "cell" + i, 50, 50)).ToList();
+        cells[1].SetActive(false);
+        host.StepFrames(1);
+
+        Assert.Equal(30 + 2 * 250 + 10 + 40, content.Size.Y);
+        Assert.All(cells.Where(c => c.ActiveSelf), c => Assert.Equal(new Vector2(200, 250), c.Size));
+        // Four cells take 4 * 200 + 3 * 20 = 860 of the 1000: the row starts 70 in.
+        var shown = cells.Where(c => c.ActiveSelf).ToList();
+        float left = content.Rect.X + 70, top = content.Rect.YMax - 30;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var r = shown[i].Rect;
+            Assert.Equal(left + i % 4 * 220, shown[i].LocalPosition.X + r.X, 2);
+            Assert.Equal(top - i / 4 * 260, shown[i].LocalPosition.Y + r.YMax, 2);
+        }
+    }
 }

@@ -31,6 +31,7 @@ public sealed class LocalDataReaderTests
         totalAdTimes = 31,
         activeTimes = 6,
         hasUnlockCashout = true,
+        languageCountry = "4",
     };
 
     static FieldInfo[] Members => RecordMembers.Of<PlayerLocalData>();

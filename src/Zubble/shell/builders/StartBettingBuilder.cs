@@ -23,7 +23,7 @@ public static class StartBettingBuilder
         var root = new Node("Pop_StartBetting");
         root.Stretch();
         root.AddComponent<CanvasGroup>();
-        Picture(Child(root, "Dim", Vector2.Zero, new Vector2(4000, 4000)), null, new Color(0.05f, 0.03f, 0.12f, 0.82f), raycast: true);
+        Picture(Child(root, "Dim", Vector2.Zero, new Vector2(4000, 4000)), null, new Color(0.05f, 0.03f, 0.13f, 0.92f), raycast: true);
         var content = Child(root, "Content", Vector2.Zero, new Vector2(1080, 1500));
         var pop = root.AddComponent<StartBetting>();
 
@@ -32,12 +32,12 @@ public static class StartBettingBuilder
         pop.tipText.OutlineColor = Outline;
 
         var holder = Child(content, "Tickets", new Vector2(0, 380), new Vector2(420, 110));
-        Picture(holder, Common(scene, "round_rect_white"), new Color(1, 1, 1, 0.14f));
+        Picture(holder, Common(scene, "round_rect_white"), Color.FromBytes(0x3A, 0x25, 0x8E));
         Picture(Child(holder, "Icon", new Vector2(-140, 0), new Vector2(100, 100)), Common(scene, "ticket"));
         pop.yesterday_ticket_numText = Label(Child(holder, "yesterday_ticket_numText", new Vector2(50, 0), new Vector2(260, 90)), "0", 64, Light, outline: Outline);
 
-        pop.lightRect = Child(content, "lightRect", new Vector2(0, -20), new Vector2(900, 900));
-        Picture(pop.lightRect, scene.Services.Resources.LoadSprite("SpriteAtlas/StartBetting/light"), new Color(1f, 0.85f, 0.35f, 0.8f));
+        pop.lightRect = Child(content, "lightRect", new Vector2(0, -20), new Vector2(760, 760));
+        Picture(pop.lightRect, scene.Services.Resources.LoadSprite("SpriteAtlas/StartBetting/light"), new Color(1f, 0.85f, 0.35f, 0.55f));
 
         var window = Child(content, "CardWindow", new Vector2(0, -20), new Vector2(1080, 460));
         window.AddComponent<RectMask>();

@@ -119,6 +119,10 @@ public static class Language_M
 
     public static string GetMultiLanguageByArea(LanguageAreaEnum area)
     {
+        // Amounts are yen or won by the device, whatever language the texts are in: so is their money format.
+        if (area == LanguageAreaEnum.Dollar && (isJapanese || isKorean)
+            && multi_language_differ_country.TryGetValue(isJapanese ? LanguageCountryEnum.日文 : LanguageCountryEnum.韩文, out var money)
+            && money.TryGetValue(area, out var format)) return format;
         if (multi_language_differ_area != null && multi_language_differ_area.TryGetValue(area, out var text)) return text;
         _log?.Error("Get " + area + " Language Error : no this area.");
         return "";

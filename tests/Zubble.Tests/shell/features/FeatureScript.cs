@@ -39,6 +39,14 @@ static class FeatureScript
         return (T)UI.GetUI(pop)!;
     }
 
+    /// <summary>Requests a pop-up and runs frames until its show has ended (it takes input from then on).</summary>
+    public static T PopShown<T>(this ShellScript s, PopPanel pop, params int[] args) where T : Component
+    {
+        s.Step("request " + pop, () => UI.ShowPopPanel(pop, args));
+        Assert.True(s.Host.StepUntil(() => UI.GetUI(pop) is T t && UI.CheckCurrentPopPanelIs(pop) && t.Node.GetComponent<CanvasGroup>()!.Interactable, 5), pop + " has shown");
+        return (T)UI.GetUI(pop)!;
+    }
+
     public static string T(LanguageAreaEnum area) => Language_M.GetMultiLanguageByArea(area);
 
     /// <summary>No exception and no error line so far.</summary>

@@ -113,7 +113,7 @@ public sealed class Guide : PopUI
     public override void SetContent()
     {
         // A change of language mid-guide retells the current step.
-        if (!ReferenceEquals(UI.CurrentPop, this)) return;
+        if (guideStep is < 1 or > 3 || !ReferenceEquals(UI.CurrentPop, this) || !canvasGroup.Interactable) return;
         var area = guideStep switch { 1 => LanguageAreaEnum.Guide1, 2 => LanguageAreaEnum.Guide2, _ => LanguageAreaEnum.Guide3 };
         tipText.Value = Language_M.GetMultiLanguageByArea(area);
     }

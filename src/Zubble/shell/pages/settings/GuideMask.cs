@@ -15,7 +15,7 @@ public sealed class GuideMask : Graphic, ICustomDrawable
     Vector2 _targetMin;
     Vector2 _targetMax;
     bool _canRefresh;
-    Node _cacheTrans = null!;
+    Node? _cacheTrans;
 
     readonly Vector2[] _vertices = new Vector2[8];
 
@@ -30,6 +30,9 @@ public sealed class GuideMask : Graphic, ICustomDrawable
     public Vector2 TargetMax => _targetMax;
 
     public bool HasHole => _targetMin != Vector2.Zero || _targetMax != Vector2.Zero;
+
+    // A mask under a hidden overlay has not woken yet when the guide aims it.
+    Node Own => _cacheTrans ??= Node;
 
     protected override void Awake() => _cacheTrans = Node;
 
@@ -52,8 +55,8 @@ public sealed class GuideMask : Graphic, ICustomDrawable
         if (_target is { IsDestroyed: false })
         {
             var r = _target.Rect;
-            var a = _cacheTrans.InverseTransformPoint(_target.TransformPoint(new Vector2(r.X, r.Y)));
-            var b = _cacheTrans.InverseTransformPoint(_target.TransformPoint(new Vector2(r.XMax, r.YMax)));
+            var a = Own.InverseTransformPoint(_target.TransformPoint(new Vector2(r.X, r.Y)));
+            var b = Own.InverseTransformPoint(_target.TransformPoint(new Vector2(r.XMax, r.YMax)));
             min = Vector2.Min(a, b);
             max = Vector2.Max(a, b);
         }

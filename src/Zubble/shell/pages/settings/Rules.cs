@@ -26,6 +26,7 @@ public sealed class Rules : PopUI
     public RuleArea ruleArea;
 
     TaskHandle? _layoutCor;
+    bool _showing;
 
     static string T(LanguageAreaEnum area) => Language_M.GetMultiLanguageByArea(area);
 
@@ -47,14 +48,17 @@ public sealed class Rules : PopUI
         if (Caption(cashoutButton) is { } c) c.Value = T(LanguageAreaEnum.CASHOUT);
         if (Caption(sureButton) is { } s) s.Value = T(LanguageAreaEnum.Rules_LetusPlay);
         // A change of language while the pop-up shows rebuilds the lines in the new language.
-        if (ReferenceEquals(UI.CurrentPop, this)) Fill();
+        if (_showing) Fill();
     }
 
     protected override void BeforeShowAnimation(int[] args)
     {
         ruleArea = (RuleArea)(args.Length > 0 ? args[0] : (int)RuleArea.Betting);
+        _showing = true;
         Fill();
     }
+
+    protected override void AfterCloseAnimation() => _showing = false;
 
     void Fill()
     {
