@@ -54,7 +54,22 @@ static class FeatureKit
     /// </summary>
     public static (ScrollRect scroll, Node content, ContentSizeFitter fitter) ScrollColumn(Node area, float spacing, LayoutPadding padding)
     {
-        Picture(area, null, Color.Clear, raycast: true);
+        var content = ScrollContent(area);
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        column.Padding = padding;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.ControlChildWidth = true;
+        column.ChildForceExpandWidth = true;
+        column.ControlChildHeight = true;
+        var (scroll, fitter) = Scrolled(area, content);
+        return (scroll, content, fitter);
+    }
+
+    /// <summary>The clipped window of a scroll view and its content, the full width of the window and hanging from its top.</summary>
+    public static Node ScrollContent(Node area)
+    {
+        if (area.GetComponent<Image>() == null) Picture(area, null, Color.Clear, raycast: true);
         area.AddComponent<RectMask>();
         var content = new Node("Content");
         content.SetParent(area);
@@ -63,13 +78,12 @@ static class FeatureKit
         content.Pivot = new Vector2(0.5f, 1);
         content.SizeDelta = Vector2.Zero;
         content.AnchoredPosition = Vector2.Zero;
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = spacing;
-        column.Padding = padding;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ControlChildWidth = true;
-        column.ChildForceExpandWidth = true;
-        column.ControlChildHeight = true;
+        return content;
+    }
+
+    /// <summary>Makes the window scroll its content vertically, the content taking the height its layout wants.</summary>
+    public static (ScrollRect scroll, ContentSizeFitter fitter) Scrolled(Node area, Node content)
+    {
         var fitter = content.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
         var scroll = area.AddComponent<ScrollRect>();
@@ -77,7 +91,7 @@ static class FeatureKit
         scroll.Viewport = area;
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovement.Clamped;
-        return (scroll, content, fitter);
+        return (scroll, fitter);
     }
 
     /// <summary>A detached row of a column with a fixed height (the column gives it its width).</summary>

@@ -158,18 +158,16 @@ public sealed class BettingTests
     [Fact]
     public async Task A_winner_sees_the_reveal_until_confirming_it_once_across_restarts_and_the_cash_shown_never_jumps_or_goes_negative()
     {
-        using var data = new TempFolder("draw");
         var clock = new DayClock();
-        var settings = ShellScript.NewServerSettings(data.Path, c =>
+        await using var starts = await Restarts.StartAsync(c =>
         {
             c.Clock = clock;
             c.TicketsToEnterDraw = 1;
             c.DrawPrizeSharesPercent = "100";
         });
-        await using var server = await TestServers.StartAsync(settings);
 
         string cashShown;
-        await using (var s = await StartAsync(dataDir: data.Path, reuse: server, reuseSettings: settings))
+        await using (var s = await starts.AppAsync())
         {
             s.Step("claim the gift and a ticket", () =>
             {
@@ -185,9 +183,8 @@ public sealed class BettingTests
             // Closed before confirming: the result waits for the next start.
         }
 
-        await using (var s = await ShellScript.StartAsync(dataDir: data.Path, server: server, serverSettings: settings))
+        await using (var s = await starts.AppAsync(drain: false))
         {
-            await s.ToMenu();
             var shown = new HashSet<string>();
             await s.WaitUntil("the reveal shows again", () =>
             {
@@ -215,9 +212,8 @@ public sealed class BettingTests
             Assert.Equal(Extension.GetCashShowString(onServer.user_doller_live / 25), cashShown);
         }
 
-        await using (var s = await ShellScript.StartAsync(dataDir: data.Path, server: server, serverSettings: settings))
+        await using (var s = await starts.AppAsync(drain: false))
         {
-            await s.ToMenu();
             s.Frames(180).Check("no reveal on the same day", () => UI.GetUI(PopPanel.StartBetting) == null && UI.CurrentPop == null);
             s.Step("a refresh", () => Master.Instance.RequestAllData());
             await s.WaitUntil("it has come", () => !Server_New.Instance.WindowShown);

@@ -11,10 +11,9 @@ namespace Zubble.Tests.Shell.Features;
 static class FeatureScript
 {
     /// <summary>The app at its menu past the new-player gift.</summary>
-    public static async Task<ShellScript> StartAsync(SystemLanguage language = SystemLanguage.English, Action<ServerSettings>? server = null,
-        Action<AppSettings>? app = null, string? dataDir = null, EmbeddedServer? reuse = null, ServerSettings? reuseSettings = null)
+    public static async Task<ShellScript> StartAsync(SystemLanguage language = SystemLanguage.English, Action<ServerSettings>? server = null)
     {
-        var s = await ShellScript.StartAsync(language, dataDir, reuse, reuseSettings, configureServer: server, configureApp: app);
+        var s = await ShellScript.StartAsync(language, configureServer: server);
         await s.ToMenu();
         s.DrainPops();
         return s;

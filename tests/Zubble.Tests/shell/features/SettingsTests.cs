@@ -33,12 +33,8 @@ public sealed class SettingsTests
     [Fact]
     public async Task Choosing_a_language_changes_every_text_on_screen_at_once_and_is_kept_for_the_next_start()
     {
-        var data = new TempFolder("settings");
-        using var _ = data;
-        var serverSettings = ShellScript.NewServerSettings(data.Path);
-        var server = await ShellScript.StartServerAsync(serverSettings);
-        await using var __ = server;
-        await using (var s = await StartAsync(dataDir: data.Path, reuse: server, reuseSettings: serverSettings))
+        await using var starts = await Restarts.StartAsync();
+        await using (var s = await starts.AppAsync())
         {
             var betting = s.Open<Betting>(BasePanel.Betting);
             var settings = s.Pop<Setting>(PopPanel.Setting);
@@ -54,7 +50,7 @@ public sealed class SettingsTests
              .Check("dollars stay dollars", () => betting.prize_pool_numText.Value == "$1,000");
             s.NoErrors();
         }
-        await using (var again = await StartAsync(dataDir: data.Path, reuse: server, reuseSettings: serverSettings))
+        await using (var again = await starts.AppAsync())
         {
             again.Check("the next start is in Russian", () => Language_M.Current == LanguageCountryEnum.俄文 && UI.MenuPanel!.rankText.Value == "Рейтинг");
         }
@@ -63,12 +59,8 @@ public sealed class SettingsTests
     [Fact]
     public async Task A_Japanese_device_that_chooses_English_reads_English_but_keeps_yen_across_starts()
     {
-        var data = new TempFolder("settings");
-        using var _ = data;
-        var serverSettings = ShellScript.NewServerSettings(data.Path);
-        var server = await ShellScript.StartServerAsync(serverSettings);
-        await using var __ = server;
-        await using (var s = await StartAsync(SystemLanguage.Japanese, dataDir: data.Path, reuse: server, reuseSettings: serverSettings))
+        await using var starts = await Restarts.StartAsync();
+        await using (var s = await starts.AppAsync(SystemLanguage.Japanese))
         {
             var settings = s.Pop<Setting>(PopPanel.Setting);
             s.Step("choose English", () => settings.languageSelect.Value = 0)
@@ -76,7 +68,7 @@ public sealed class SettingsTests
              .Check("yen amounts in the yen format", () => Extension.GetCashShowString(1234) == "1,234" && Betting.PoolText() == "100,000円" && TextFormat.Dollar("5") == "5円")
              .Check("the PayPay picture stays", () => settings.withdraw_iconImage.Sprite == Sprites.GetSprite(Vantix.SpriteAtlas_Name.Setting, "paypay"));
         }
-        await using (var again = await StartAsync(SystemLanguage.Japanese, dataDir: data.Path, reuse: server, reuseSettings: serverSettings))
+        await using (var again = await starts.AppAsync(SystemLanguage.Japanese))
         {
             again.Check("English again", () => Language_M.Current == LanguageCountryEnum.英文 && UI.MenuPanel!.rankText.Value == "Ranking")
                  .Check("and yen still", () => Language_M.isJapanese && Extension.GetCashShowString(1234) == "1,234");

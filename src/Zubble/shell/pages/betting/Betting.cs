@@ -105,14 +105,6 @@ public sealed class Betting : BaseUI, ITimeDownText, IAccountRefreshed
         // No draw yet (or nobody took part): a line says so instead of an empty list.
         no_winnerText.Node.SetActive(count == 0);
         StopCoroutine(_layoutCor);
-        _layoutCor = StartCoroutine(RebuildLayout());
-    }
-
-    IEnumerator RebuildLayout()
-    {
-        all_root.Enabled = false;
-        yield return WaitForEndOfFrame.Instance;
-        all_root.Enabled = true;
-        _layoutCor = null;
+        _layoutCor = StartCoroutine(LayoutRefresh.Rebuild(all_root));
     }
 }

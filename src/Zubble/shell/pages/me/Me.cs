@@ -136,14 +136,6 @@ public sealed partial class Me : BaseUI
             item.Init(titles[i], levels[i], isNew, p!.user_title == titles[i], i);
         }
         StopCoroutine(_layoutCor);
-        _layoutCor = StartCoroutine(RefreshLayout());
-    }
-
-    IEnumerator RefreshLayout()
-    {
-        avatar_rootFitter.Enabled = false;
-        yield return WaitForEndOfFrame.Instance;
-        avatar_rootFitter.Enabled = true;
-        _layoutCor = null;
+        _layoutCor = StartCoroutine(LayoutRefresh.Rebuild(avatar_rootFitter));
     }
 }

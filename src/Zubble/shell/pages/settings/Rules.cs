@@ -113,6 +113,8 @@ public sealed class Rules : PopUI
         _layoutCor = StartCoroutine(DelayRefreshLayout());
     }
 
+    IEnumerator DelayRefreshLayout() => LayoutRefresh.Rebuild(all_rules_content, () => scroll.VerticalNormalizedPosition = 1);
+
     /// <summary>The betting rules' second line is a format of the tickets a draw needs.</summary>
     static string FormatTickets(string line)
     {
@@ -165,15 +167,6 @@ public sealed class Rules : PopUI
             all_rules.Add(RowFactory.Copy<Text>(oneRule.Node));
         }
         return all_rules[i];
-    }
-
-    IEnumerator DelayRefreshLayout()
-    {
-        all_rules_content.Enabled = false;
-        yield return WaitForEndOfFrame.Instance;
-        all_rules_content.Enabled = true;
-        scroll.VerticalNormalizedPosition = 1;
-        _layoutCor = null;
     }
 
     void ClosePop() => UI.ClosePopPanel(this);

@@ -24,8 +24,7 @@ public sealed partial class Setting
 
     void OnSoundClick()
     {
-        bool on = !Save.data.sound_on;
-        Save.data.sound_on = on;
+        bool on = Save.data.sound_on = !Save.data.sound_on;
         Audio.SetSoundState(on);
         GameManager.Instance?.SetSaveSoundState(on);
         SetSwitchPicture(soundButton, "sound_", on);
@@ -33,8 +32,7 @@ public sealed partial class Setting
 
     void OnMusicClick()
     {
-        bool on = !Save.data.music_on;
-        Save.data.music_on = on;
+        bool on = Save.data.music_on = !Save.data.music_on;
         Audio.SetMusicState(on);
         GameManager.Instance?.SetSaveMusicState(on);
         SetSwitchPicture(musicButton, "music_", on);
