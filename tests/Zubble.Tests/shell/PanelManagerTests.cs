@@ -121,11 +121,13 @@ public sealed class PanelManagerTests
     }
 
     [Fact]
-    public async Task A_page_without_a_template_is_logged_and_dropped()
+    public async Task A_page_whose_template_builds_no_screen_is_logged_and_dropped()
     {
         var (s, _) = await StartAtMenu();
         await using var __ = s;
-        s.Step("the offerwall page has no template yet", () => UI.ShowBasePanel(BasePanel.Offerwall, [])).Frames(5)
+        // Every page has its template now; one that builds a bare node stands in for a missing one.
+        s.Host.Scene.Services.Resources.RegisterTemplate(UI.PathOf((int)BasePanel.Offerwall)!, () => new Zubble.Engine.Scene.Node("bare"));
+        s.Step("the offerwall page builds nothing to show", () => UI.ShowBasePanel(BasePanel.Offerwall, [])).Frames(5)
          .Check("the Zubble page stays", () => UI.CheckCurrentBasePanelIs(BasePanel.Zubble))
          .Check("and the history says so", () => UI.History.SequenceEqual([(int)BasePanel.Zubble]))
          .Step("a page after it still shows", () => UI.ShowBasePanel(BasePanel.Rank, [])).Frames(5)

@@ -3,7 +3,6 @@ using Zubble.Engine.Graphics;
 using Zubble.Engine.Scene;
 using Zubble.Engine.UI;
 using static Vantix.FeatureKit;
-using static Vantix.RewardPopKit;
 using static Vantix.ShellUiKit;
 
 namespace Vantix;

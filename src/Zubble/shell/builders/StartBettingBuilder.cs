@@ -81,7 +81,7 @@ public static class StartBettingBuilder
         item.idText = Label(Child(face, "idText", new Vector2(0, -40), new Vector2(270, 56)), "", 34, Ink);
         var cash = Child(face, "Cash", new Vector2(0, -120), new Vector2(280, 70));
         item.cash_numRect = Child(cash, "cash_numRect", Vector2.Zero, new Vector2(220, 70));
-        item.numText = Label(item.cash_numRect, "", 46, RewardPopKit.Gain);
+        item.numText = Label(item.cash_numRect, "", 46, Gain);
         item.numText.BestFit = false;
         item.cash_iconRect = Child(cash, "paypal_iconGo", Vector2.Zero, new Vector2(56, 56));
         Picture(item.cash_iconRect, Atlas(SpriteAtlas_Name.StartBetting, "paypal"));

@@ -19,13 +19,13 @@ public sealed class CashoutPageTests
             c.DrawPrizeSharesPercent = "100";
             c.DrawPrizePoolCents = 999;
         });
-        if (payee != null) await w.PostAsync("bramo_paypal/", Me, ("paypal", payee), ("first_name", "Ann"), ("last_name", "Lee"));
-        var friend = await w.InvitedFriendAsync(Me, "Mia");
+        if (payee != null) await w.PostAsync("bramo_paypal/", MyAccount, ("paypal", payee), ("first_name", "Ann"), ("last_name", "Lee"));
+        var friend = await w.InvitedFriendAsync(MyAccount, "Mia");
         await w.WatchVideosAsync(friend, 1);
-        await w.RewardAsync(Me, 1, 5);
-        await w.GoldAsync(Me, 10000);
+        await w.RewardAsync(MyAccount, 1, 5);
+        await w.GoldAsync(MyAccount, 10000);
         w.NextDay();
-        await w.PostAsync("bramo_flag/", Me);
+        await w.PostAsync("bramo_flag/", MyAccount);
         await s.Refresh();
         // The refresh offers the new-player gift again; it is not what these tests are about.
         s.DrainPops();
@@ -60,7 +60,7 @@ public sealed class CashoutPageTests
         await s.WaitUntil("the pop-up closes after the application", () => UI.CurrentPop == null && s.TipText == Text(LanguageAreaEnum.Tips_CashoutSuccess));
         s.Frames(2);
         Assert.Equal("0<size=40>  PT</size>", page.pt_numText.Value);
-        var record = (await w.PostAsync("bramo_record/", Me)).Replace(" ", "");
+        var record = (await w.PostAsync("bramo_record/", MyAccount)).Replace(" ", "");
         Assert.Contains("\"apply_type\":0,\"apply_num\":500000,\"apply_status\":0", record);
     }
 
@@ -140,7 +140,7 @@ public sealed class CashoutPageTests
         await Confirm("Ann", "Lee", "ann@example", LanguageAreaEnum.Tips_InvalidEmail);
         await Confirm("Ann", "Lee", "ann@exa mple.com", LanguageAreaEnum.Tips_InvalidEmail);
         Assert.Same(pop, UI.CurrentPop);
-        Assert.Equal("", (await w.AllDataAsync(Me)).GetProperty("user_panel").GetProperty("user_paypal").GetString());
+        Assert.Equal("", (await w.AllDataAsync(MyAccount)).GetProperty("user_panel").GetProperty("user_paypal").GetString());
 
         s.Host.TypeInto(pop.emailInput.Node.Path, new string('a', 400));
         Assert.Equal(254, pop.emailInput.Value.Length);
@@ -148,7 +148,7 @@ public sealed class CashoutPageTests
         await Confirm(" Ann ", "Lee", " ann@example.com ", null);
         await s.WaitUntil("the pop-up closes", () => UI.CurrentPop == null);
         s.Frames(2);
-        Assert.Equal("ann@example.com", (await w.AllDataAsync(Me)).GetProperty("user_panel").GetProperty("user_paypal").GetString());
+        Assert.Equal("ann@example.com", (await w.AllDataAsync(MyAccount)).GetProperty("user_panel").GetProperty("user_paypal").GetString());
         Assert.Equal("ann@example.com", page.paypal_accountText.Value);
         Assert.Contains("TOKEN_eamil", events);
         var task = Save.data.allData!.bramo_schedule.user_task.Single(t => t.taskTargetId == PlayerTaskTarget.WritePaypalEmail);
@@ -198,8 +198,8 @@ public sealed class CashoutPageTests
         var (s, w) = await PlayerWithBalances();
         await using var _ = s;
         using var __ = w;
-        await w.PostAsync("bramo_apply/", Me, ("app_name", "A040_Zubble"), ("withdrawal_type", "0"), ("withdrawal", "500000"), ("doller", "5"));
-        await w.PostAsync("bramo_apply/", Me, ("app_name", "A040_Zubble"), ("withdrawal_type", "0"), ("withdrawal", "500000"), ("doller", "5"));
+        await w.PostAsync("bramo_apply/", MyAccount, ("app_name", "A040_Zubble"), ("withdrawal_type", "0"), ("withdrawal", "500000"), ("doller", "5"));
+        await w.PostAsync("bramo_apply/", MyAccount, ("app_name", "A040_Zubble"), ("withdrawal_type", "0"), ("withdrawal", "500000"), ("doller", "5"));
         var page = await s.Open<CashoutRecord>(BasePanel.CashoutRecord);
         Assert.Equal(1, page.cashoutRecordItems.Count(r => r.Node.ActiveSelf));
         Assert.True(page.cashoutRecordItems[0].stateText.Value == Text(LanguageAreaEnum.CashoutRecord_Reviewing) && !page.cashoutRecordItems[0].helpButton.Node.ActiveSelf);
@@ -208,7 +208,7 @@ public sealed class CashoutPageTests
         // gives the points back for a new application, and pays that one.
         using var output = new StringWriter();
         Assert.Equal(0, await ReviewCashoutsCommand.RunAsync(["fail", "1", "--db", s.ServerSettings.DatabasePath], output, TextWriter.Null));
-        Assert.StartsWith("{", await w.PostAsync("bramo_apply/", Me, ("app_name", "A040_Zubble"), ("withdrawal_type", "0"), ("withdrawal", "500000"), ("doller", "5")));
+        Assert.StartsWith("{", await w.PostAsync("bramo_apply/", MyAccount, ("app_name", "A040_Zubble"), ("withdrawal_type", "0"), ("withdrawal", "500000"), ("doller", "5")));
         Assert.Equal(0, await ReviewCashoutsCommand.RunAsync(["pay", "2", "--db", s.ServerSettings.DatabasePath], output, TextWriter.Null));
 
         s.Tap(UI.MenuPanel!.backButton);

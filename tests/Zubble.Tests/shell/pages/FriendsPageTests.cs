@@ -14,9 +14,9 @@ public sealed class FriendsPageTests
             c.FriendPtPerVideoDirect = 1000;
             c.FriendPtPerVideoIndirect = 300;
         }, packB);
-        var mia = await w.InvitedFriendAsync(Me, "Mia");
-        var kenji = await w.InvitedFriendAsync(Me, "Kenji");
-        await w.InvitedFriendAsync(Me, "Lucas");
+        var mia = await w.InvitedFriendAsync(MyAccount, "Mia");
+        var kenji = await w.InvitedFriendAsync(MyAccount, "Kenji");
+        await w.InvitedFriendAsync(MyAccount, "Lucas");
         var sora = await w.InvitedFriendAsync(mia, "Sora");
         await w.WatchVideosAsync(mia, 2);
         await w.WatchVideosAsync(kenji, 5);
@@ -114,8 +114,8 @@ public sealed class FriendsPageTests
         });
         await using var _ = s;
         using var __ = w;
-        for (int i = 0; i < 5; i++) await w.InvitedFriendAsync(Me, "Friend" + i);
-        for (int i = 0; i < 2; i++) await w.PostAsync("bramo_task/", Me, ("task_id", "204"), ("double", "1"));
+        for (int i = 0; i < 5; i++) await w.InvitedFriendAsync(MyAccount, "Friend" + i);
+        for (int i = 0; i < 2; i++) await w.PostAsync("bramo_task/", MyAccount, ("task_id", "204"), ("double", "1"));
         await s.Refresh();
         s.DrainPops();
         var conf = Save.data.allData!.fission_info.reward_conf;
@@ -143,7 +143,7 @@ public sealed class FriendsPageTests
         }
         Assert.Equal(["Cash x 1.00", "Ticket x 50", "Ticket x 50"], shown);
         await s.WaitUntil("no reward waits", () => UI.CurrentPop == null);
-        var server = await w.AllDataAsync(Me);
+        var server = await w.AllDataAsync(MyAccount);
         Assert.Equal(5, server.GetProperty("fission_info").GetProperty("reward_conf").GetProperty("invite_receive").GetInt32());
         Assert.Equal(100, server.GetProperty("user_panel").GetProperty("user_tickets").GetInt32());
         Assert.Equal(5, Save.data.allData!.fission_info.reward_conf.invite_receive);
@@ -158,13 +158,13 @@ public sealed class FriendsPageTests
         var (s, w) = await StartAsync();
         await using var _ = s;
         using var __ = w;
-        await w.InvitedFriendAsync(Me, "Mia");
+        await w.InvitedFriendAsync(MyAccount, "Mia");
         await s.Refresh();
         s.DrainPops();
         await s.Open<Friends>(BasePanel.Friend);
         var pop = await s.PopUp<InviteOk>();
         // Collected meanwhile on another device.
-        await w.PostAsync("bramo_task/", Me, ("task_id", "204"), ("double", "1"));
+        await w.PostAsync("bramo_task/", MyAccount, ("task_id", "204"), ("double", "1"));
         s.Tap(pop.doubleButton);
         await s.Idle();
         await s.WaitUntil("the pop-up has closed", () => UI.CurrentPop == null);

@@ -33,7 +33,7 @@ static class PagesScript
         return (s, new ServerWorld(s.Server.BaseAddress, clock));
     }
 
-    public static string Me => Save.data.uuid!;
+    public static string MyAccount => Save.data.uuid!;
 
     /// <summary>Reads the account again, as the daily countdown's end does, and lets the current page redraw.</summary>
     public static async Task Refresh(this ShellScript s)

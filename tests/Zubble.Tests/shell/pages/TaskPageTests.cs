@@ -27,7 +27,7 @@ public sealed class TaskPageTests
         var events = new List<string>();
         Master.Instance.analyticsSink = (token, _) => events.Add(token);
         LookedAtEveryHead();
-        await w.WatchVideosAsync(Me, 5);
+        await w.WatchVideosAsync(MyAccount, 5);
         await s.Refresh();
         s.DrainPops();
         Assert.True(UI.MenuPanel!.setting_rpGo.ActiveSelf);
@@ -45,7 +45,7 @@ public sealed class TaskPageTests
         await s.WaitUntil("the gold has landed on the menu", () => UI.MenuPanel.gold_numText.Value == "200");
         row = Row(page, PlayerTaskTarget.WatchRvOnce);
         Assert.True(row.doneGo.ActiveSelf && !row.getButton.Node.ActiveSelf);
-        Assert.Equal(200, (await w.AllDataAsync(Me)).GetProperty("user_panel").GetProperty("user_gold_live").GetInt32());
+        Assert.Equal(200, (await w.AllDataAsync(MyAccount)).GetProperty("user_panel").GetProperty("user_gold_live").GetInt32());
         Assert.Contains("TOKEN_task", events);
         Assert.False(UI.MenuPanel.setting_rpGo.ActiveSelf);
         Assert.Equal(1, page.PaidClaims);
@@ -70,7 +70,7 @@ public sealed class TaskPageTests
         Assert.Equal(Text(LanguageAreaEnum.Tips_NotEnoughtCoins), s.TipText);
         Assert.Equal(0, s.Host.Services.Web.InFlight);
 
-        await w.RewardAsync(Me, 0, 150);
+        await w.RewardAsync(MyAccount, 0, 150);
         await s.Refresh();
         s.DrainPops();
         s.Tap(Row(page, PlayerTaskTarget.BuyTicketByGoldOnce).getButton);
@@ -84,7 +84,7 @@ public sealed class TaskPageTests
         await s.SitThroughAds();
         await s.Idle();
         await s.WaitUntil("two tickets more", () => UI.MenuPanel!.ticket_numText.Value == "3");
-        var server = (await w.AllDataAsync(Me)).GetProperty("user_panel");
+        var server = (await w.AllDataAsync(MyAccount)).GetProperty("user_panel");
         Assert.Equal((3, 50), (server.GetProperty("user_tickets").GetInt32(), server.GetProperty("user_gold_live").GetInt32()));
     }
 
@@ -98,7 +98,7 @@ public sealed class TaskPageTests
         s.Tap(Row(page, PlayerTaskTarget.BuyTicketByRvOnce).getButton);
         await s.SitThroughAds();
         await s.Idle();
-        Assert.Equal(0, (await w.AllDataAsync(Me)).GetProperty("user_panel").GetProperty("user_tickets").GetInt32());
+        Assert.Equal(0, (await w.AllDataAsync(MyAccount)).GetProperty("user_panel").GetProperty("user_tickets").GetInt32());
     }
 
     [Theory]
