@@ -3,6 +3,7 @@ using Zubble.Engine.Graphics;
 using Zubble.Engine.Scene;
 using Zubble.Engine.UI;
 using static Vantix.FeatureKit;
+using static Vantix.PageKit;
 using static Vantix.ShellUiKit;
 
 namespace Vantix;
@@ -16,19 +17,21 @@ public static class BettingBuilder
     {
         var root = Page(scene, "Base_Betting");
         var page = root.AddComponent<Betting>();
-        var area = Band(root, "Scroll", TopBar, BottomBar);
+        // A fixed height under the top bar: a tall screen moves it down and lengthens it (the page does).
+        var area = Top(root, "Scroll", TopBarHeight, new Vector2(1080, 1920 - TopBarHeight - BottomBarHeight));
+        area.Pivot = new Vector2(0.5f, 1);
+        area.AnchoredPosition = new Vector2(0, -TopBarHeight);
         var (scroll, column, fitter) = ScrollColumn(area, 24, new LayoutPadding(40, 40, 30, 40));
         page.scroll = scroll;
         page.all_root = fitter;
         BuildPool(scene, column, page);
         BuildTickets(scene, column, page);
 
-        var caption = Row("Winners", 90);
-        caption.SetParent(column);
+        var caption = LayoutRow(column, "Winners", 90);
         page.winnerTitleText = Label(Child(caption, "winnerTitleText", Vector2.Zero, new Vector2(900, 80)), "", 52, Light, outline: Outline);
-        var empty = Row("no_winnerText", 160);
-        empty.SetParent(column);
-        page.no_winnerText = Paragraph(empty, 40, Mist);
+        var empty = LayoutRow(column, "no_winnerText", 160);
+        page.no_winnerText = Label(empty, "", 40, Mist);
+        page.no_winnerText.Wrap = true;
 
         var row = RowFactory.Keep(WinnerRow(scene), () => WinnerRow(scene));
         row.SetParent(column);
@@ -38,8 +41,7 @@ public static class BettingBuilder
 
     static void BuildPool(SceneRoot scene, Node column, Betting page)
     {
-        var card = Row("Pool", 600);
-        card.SetParent(column);
+        var card = LayoutRow(column, "Pool", 600);
         Picture(card, Common(scene, "panel"), Color.FromBytes(0x3A, 0x25, 0x8E));
         Picture(Child(card, "Rays", new Vector2(0, 20), new Vector2(620, 620)), scene.Services.Resources.LoadSprite("SpriteAtlas/StartBetting/light"), new Color(1f, 0.8f, 0.3f, 0.35f));
         page.titleText = Label(Child(card, "titleText", new Vector2(0, 235), new Vector2(760, 90)), "", 60, Light, outline: Outline);
@@ -56,19 +58,18 @@ public static class BettingBuilder
 
     static void BuildTickets(SceneRoot scene, Node column, Betting page)
     {
-        var card = Row("Tickets", 330);
-        card.SetParent(column);
+        var card = LayoutRow(column, "Tickets", 330);
         Picture(card, Common(scene, "panel"), Color.White);
         Picture(Child(card, "TicketIcon", new Vector2(-380, 60), new Vector2(120, 120)), Common(scene, "ticket"));
         page.ticket_numText = Label(Child(card, "ticket_numText", new Vector2(60, 95), new Vector2(740, 70)), "", 48, Ink, TextAnchor.MiddleLeft);
-        page.tipText = Paragraph(Child(card, "tipText", new Vector2(60, 20), new Vector2(740, 90)), 34, Soft, TextAnchor.MiddleLeft);
+        page.tipText = Paragraph(card, "tipText", new Vector2(60, 20), new Vector2(740, 90), 34, Soft, TextAnchor.MiddleLeft);
         page.getTicketsButton = CaptionButton(scene, card, "getTicketsButton", new Vector2(0, -95), new Vector2(520, 120), "button_yellow", out page.getTicketsText, 46);
     }
 
     /// <summary>A winner row: avatar, id, and the prize with its payout icon.</summary>
     static Node WinnerRow(SceneRoot scene)
     {
-        var row = Row("BettingWinnerItem", 140);
+        var row = LayoutRow(null, "BettingWinnerItem", 140);
         Picture(row, Common(scene, "round_rect_white"), Color.White);
         var item = row.AddComponent<BettingWinnerItem>();
         item.head_iconImage = Avatar(row, "Head", new Vector2(-390, 0), 110);

@@ -3,6 +3,7 @@ using Zubble.Engine.Graphics;
 using Zubble.Engine.Scene;
 using Zubble.Engine.UI;
 using static Vantix.FeatureKit;
+using static Vantix.PageKit;
 using static Vantix.ShellUiKit;
 
 namespace Vantix;
@@ -26,7 +27,7 @@ public static class GuideBuilder
         guide.guideImage = Picture(Child(content, "guideImage", new Vector2(-46, 527), new Vector2(640, 400)), Atlas(SpriteAtlas_Name.GetCash, "guide_1"));
         var bubble = Child(content, "Tip", new Vector2(0, 79.11f), new Vector2(880, 180));
         Picture(bubble, Common(scene, "round_rect_white"), Color.White);
-        guide.tipText = Paragraph(Child(bubble, "tipText", Vector2.Zero, new Vector2(820, 150)), 46, Ink);
+        guide.tipText = Paragraph(bubble, "tipText", Vector2.Zero, new Vector2(820, 150), 46, Ink);
         return root;
     }
 }

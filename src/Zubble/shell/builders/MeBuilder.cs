@@ -3,6 +3,7 @@ using Zubble.Engine.Graphics;
 using Zubble.Engine.Scene;
 using Zubble.Engine.UI;
 using static Vantix.FeatureKit;
+using static Vantix.PageKit;
 using static Vantix.ShellUiKit;
 
 namespace Vantix;
@@ -16,9 +17,9 @@ public static class MeBuilder
     {
         var root = Page(scene, "Base_Me");
         var me = root.AddComponent<Me>();
-        var all = Top(root, "allRect", TopBar, new Vector2(1080, 1680));
+        var all = Top(root, "allRect", TopBarHeight, new Vector2(1080, 1680));
         all.Pivot = new Vector2(0.5f, 1);
-        all.AnchoredPosition = new Vector2(0, -TopBar);
+        all.AnchoredPosition = new Vector2(0, -TopBarHeight);
         me.allRect = all;
         BuildProfile(scene, all, me);
         BuildLevel(scene, all, me);

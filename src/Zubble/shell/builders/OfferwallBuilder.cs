@@ -3,6 +3,7 @@ using Zubble.Engine.Graphics;
 using Zubble.Engine.Scene;
 using Zubble.Engine.UI;
 using static Vantix.FeatureKit;
+using static Vantix.PageKit;
 using static Vantix.ShellUiKit;
 
 namespace Vantix;
@@ -21,7 +22,7 @@ public static class OfferwallBuilder
         BuildTop(scene, root, page);
 
         page.sponsorshipText = Label(Top(root, "sponsorshipText", Header + 70, new Vector2(900, 70)), "", 48, Light, outline: Outline);
-        var area = new Node("viewportRect") { SizeDelta = new Vector2(1080, 1920 - Header - 130 - BottomBar) };
+        var area = new Node("viewportRect") { SizeDelta = new Vector2(1080, 1920 - Header - 130 - BottomBarHeight) };
         area.SetParent(root);
         area.AnchorMin = area.AnchorMax = new Vector2(0.5f, 1);
         area.Pivot = new Vector2(0.5f, 1);
@@ -57,8 +58,7 @@ public static class OfferwallBuilder
 
     static void Provider(SceneRoot scene, Node column, Offerwall page, int i)
     {
-        var card = Row("Provider" + (Offerwall_Co)i, 230);
-        card.SetParent(column);
+        var card = LayoutRow(column, "Provider" + (Offerwall_Co)i, 230);
         Picture(card, Common(scene, "panel"), Color.White);
         Picture(Child(card, "Icon", new Vector2(-370, 0), new Vector2(170, 170)), Atlas(SpriteAtlas_Name.Menu, "offerwall_" + (Offerwall_Co)i));
         page.providerNameTexts[i] = Label(Child(card, "Name", new Vector2(-100, 40), new Vector2(340, 70)), "", 46, Ink, TextAnchor.MiddleLeft);

@@ -92,15 +92,14 @@ static class PageKit
         Node parent, string name, float top, float bottom, LayoutPadding padding, float spacing)
     {
         var area = Between(parent, name, top, bottom);
-        Picture(area, null, Color.Clear, raycast: true);
-        area.AddComponent<RectMask>();
-        var content = new Node("Content");
-        content.SetParent(area);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, 0);
-        content.AnchoredPosition = Vector2.Zero;
+        var (scroll, content, fitter) = ScrollColumn(area, spacing, padding);
+        return (area, scroll, content, content.GetComponent<VerticalLayoutGroup>()!, fitter);
+    }
+
+    /// <summary>A scroll view filling <paramref name="area"/>, whose content is a column that grows with its rows.</summary>
+    public static (ScrollRect scroll, Node content, ContentSizeFitter fitter) ScrollColumn(Node area, float spacing, LayoutPadding padding)
+    {
+        var content = ScrollContent(area);
         var layout = content.AddComponent<VerticalLayoutGroup>();
         layout.Padding = padding;
         layout.Spacing = spacing;
@@ -108,13 +107,35 @@ static class PageKit
         layout.ControlChildWidth = true;
         layout.ChildForceExpandWidth = true;
         layout.ControlChildHeight = true;
+        var (scroll, fitter) = Scrolled(area, content);
+        return (scroll, content, fitter);
+    }
+
+    /// <summary>The clipped window of a scroll view and its content, the full width of the window and hanging from its top.</summary>
+    public static Node ScrollContent(Node area)
+    {
+        if (area.GetComponent<Image>() == null) Picture(area, null, Color.Clear, raycast: true);
+        area.AddComponent<RectMask>();
+        var content = new Node("Content");
+        content.SetParent(area);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
+        return content;
+    }
+
+    /// <summary>Makes the window scroll its content vertically, the content taking the height its layout wants.</summary>
+    public static (ScrollRect scroll, ContentSizeFitter fitter) Scrolled(Node area, Node content)
+    {
         var fitter = content.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
         var scroll = area.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Viewport = area;
         scroll.Horizontal = false;
-        return (area, scroll, content, layout, fitter);
+        return (scroll, fitter);
     }
 
     /// <summary>A full-width node of a parent's height less the insets at its top and bottom.</summary>

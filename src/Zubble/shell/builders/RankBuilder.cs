@@ -3,6 +3,7 @@ using Zubble.Engine.Graphics;
 using Zubble.Engine.Scene;
 using Zubble.Engine.UI;
 using static Vantix.FeatureKit;
+using static Vantix.PageKit;
 using static Vantix.ShellUiKit;
 
 namespace Vantix;
@@ -10,8 +11,8 @@ namespace Vantix;
 /// <summary>Builds the ranking page: two tabs, the coin list with the player's own row, and the ticket list.</summary>
 public static class RankBuilder
 {
-    const float TabsFromTop = TopBar + 70;
-    const float ListsFromTop = TopBar + 170;
+    const float TabsFromTop = TopBarHeight + 70;
+    const float ListsFromTop = TopBarHeight + 170;
 
     public static Func<Node> Template(SceneRoot scene) => () => Build(scene);
 
@@ -35,11 +36,11 @@ public static class RankBuilder
         self.Node.LocalPosition = new Vector2(0, -75);
         rank.self_coin_rank = self;
         // The coin list hangs under the player's own row and moves with it.
-        rank.coinScroll = List(scene, top, "coinScroll", -170, 1920 - ListsFromTop - 170 - BottomBar - 20, "Coin", out rank.single_coin_rank);
+        rank.coinScroll = List(scene, top, "coinScroll", -170, 1920 - ListsFromTop - 170 - BottomBarHeight - 20, "Coin", out rank.single_coin_rank);
 
         var tickets = Stretched(root, "ticketGroup");
         rank.ticketGroup = tickets.AddComponent<CanvasGroup>();
-        rank.ticketScroll = List(scene, tickets, "ticketScroll", float.NaN, 1920 - ListsFromTop - BottomBar - 20, "Ticket", out rank.single_ticket_rank);
+        rank.ticketScroll = List(scene, tickets, "ticketScroll", float.NaN, 1920 - ListsFromTop - BottomBarHeight - 20, "Ticket", out rank.single_ticket_rank);
         return root;
     }
 
@@ -69,7 +70,7 @@ public static class RankBuilder
     /// <summary>One row: medal or "No." rank, avatar, name and the amount with its coin or ticket.</summary>
     static RankItem RankRow(SceneRoot scene, string token, bool self)
     {
-        var row = Row(self ? "self_coin_rank" : "RankItem", 140);
+        var row = LayoutRow(null, self ? "self_coin_rank" : "RankItem", 140);
         row.SizeDelta = new Vector2(1000, 140);
         Picture(row, Common(scene, "round_rect_white"), self ? Color.FromBytes(0x5B, 0x3C, 0xD6) : Color.White);
         var item = row.AddComponent<RankItem>();

@@ -3,6 +3,7 @@ using Zubble.Engine.Graphics;
 using Zubble.Engine.Scene;
 using Zubble.Engine.UI;
 using static Vantix.FeatureKit;
+using static Vantix.PageKit;
 using static Vantix.ShellUiKit;
 
 namespace Vantix;
@@ -49,12 +50,7 @@ public static class RulesBuilder
         return root;
     }
 
-    static Node Sized(Node column, string name, float height)
-    {
-        var n = Row(name, height);
-        n.SetParent(column);
-        return n;
-    }
+    static Node Sized(Node column, string name, float height) => LayoutRow(column, name, height);
 
     /// <summary>One rule line: a wrapped text whose first child is the marker of a numbered line.</summary>
     static Node Line(SceneRoot scene)

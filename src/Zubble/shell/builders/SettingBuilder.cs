@@ -3,6 +3,7 @@ using Zubble.Engine.Graphics;
 using Zubble.Engine.Scene;
 using Zubble.Engine.UI;
 using static Vantix.FeatureKit;
+using static Vantix.PageKit;
 using static Vantix.ShellUiKit;
 
 namespace Vantix;
@@ -109,8 +110,7 @@ public static class SettingBuilder
 
     static Button Shortcut(SceneRoot scene, Node list, string name, Sprite? sprite, out Text label, out Image icon)
     {
-        var row = Row(name, 130);
-        row.SetParent(list);
+        var row = LayoutRow(list, name, 130);
         Picture(row, Common(scene, "round_rect_white"), Color.White, raycast: true);
         var button = row.AddComponent<Button>();
         button.PressedScale = 0.97f;
@@ -124,16 +124,14 @@ public static class SettingBuilder
 
     static void BuildSwitches(Node list, Setting setting)
     {
-        var row = Row("Switches", 170);
-        row.SetParent(list);
+        var row = LayoutRow(list, "Switches", 170);
         setting.soundButton = MakeButton(row, "soundButton", new Vector2(-110, 0), new Vector2(130, 130), S("sound_on"));
         setting.musicButton = MakeButton(row, "musicButton", new Vector2(110, 0), new Vector2(130, 130), S("music_on"));
     }
 
     static void BuildLanguage(SceneRoot scene, Node list, Setting setting)
     {
-        var row = Row("Language", 120);
-        row.SetParent(list);
+        var row = LayoutRow(list, "Language", 120);
         var box = Child(row, "languageSelect", Vector2.Zero, new Vector2(620, 120));
         Picture(box, Common(scene, "round_rect_white"), Color.FromBytes(0x5B, 0x3F, 0xB0), raycast: true);
         Picture(Child(box, "Globe", new Vector2(-245, 0), new Vector2(80, 80)), S("language"));

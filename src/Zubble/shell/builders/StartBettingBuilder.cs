@@ -3,6 +3,7 @@ using Zubble.Engine.Graphics;
 using Zubble.Engine.Scene;
 using Zubble.Engine.UI;
 using static Vantix.FeatureKit;
+using static Vantix.PageKit;
 using static Vantix.ShellUiKit;
 
 namespace Vantix;
@@ -28,7 +29,7 @@ public static class StartBettingBuilder
         var pop = root.AddComponent<StartBetting>();
 
         pop.titleText = Label(Child(content, "titleText", new Vector2(0, 640), new Vector2(900, 110)), "", 76, Gold, outline: Outline);
-        pop.tipText = Paragraph(Child(content, "tipText", new Vector2(0, 530), new Vector2(900, 110)), 44, Light);
+        pop.tipText = Paragraph(content, "tipText", new Vector2(0, 530), new Vector2(900, 110), 44, Light);
         pop.tipText.OutlineColor = Outline;
 
         var holder = Child(content, "Tickets", new Vector2(0, 380), new Vector2(420, 110));

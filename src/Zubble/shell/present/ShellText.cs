@@ -7,16 +7,18 @@ public static class ShellText
 {
     public static string T(LanguageAreaEnum area) => Language_M.GetMultiLanguageByArea(area);
 
-    /// <summary>A composite format with one placeholder; a text that is no valid format still shows its argument.</summary>
-    public static string Format(string format, string arg)
+    /// <summary>A text of the table used as a composite format; a text that is no valid format still shows its arguments.</summary>
+    public static string Format(string format, params object[] args)
     {
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, format, arg);
+            return string.Format(CultureInfo.InvariantCulture, format, args);
         }
         catch (FormatException)
         {
-            return format.Replace("{0}", arg, StringComparison.Ordinal);
+            for (int i = 0; i < args.Length; i++)
+                format = format.Replace("{" + i + "}", Convert.ToString(args[i], CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            return format;
         }
     }
 

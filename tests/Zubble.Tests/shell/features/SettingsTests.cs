@@ -65,7 +65,7 @@ public sealed class SettingsTests
             var settings = s.Pop<Setting>(PopPanel.Setting);
             s.Step("choose English", () => settings.languageSelect.Value = 0)
              .Check("English texts", () => UI.MenuPanel!.rankText.Value == "Ranking")
-             .Check("yen amounts in the yen format", () => Extension.GetCashShowString(1234) == "1,234" && Betting.PoolText() == "100,000円" && TextFormat.Dollar("5") == "5円")
+             .Check("yen amounts in the yen format", () => Extension.GetCashShowString(1234) == "1,234" && Betting.PoolText() == "100,000円" && ShellText.Dollar("5") == "5円")
              .Check("the PayPay picture stays", () => settings.withdraw_iconImage.Sprite == Sprites.GetSprite(Vantix.SpriteAtlas_Name.Setting, "paypay"));
         }
         await using (var again = await starts.AppAsync(SystemLanguage.Japanese))

@@ -47,7 +47,7 @@ public sealed class Betting : BaseUI, ITimeDownText, IAccountRefreshed
 
     /// <summary>The prize pool in the player's currency: yen and won pools are larger in number.</summary>
     public static string PoolText() =>
-        TextFormat.Dollar(Language_M.isJapanese ? "100,000" : Language_M.isKorean ? "1,000,000" : "1,000");
+        ShellText.Dollar(Language_M.isJapanese ? "100,000" : Language_M.isKorean ? "1,000,000" : "1,000");
 
     public override void SetContent()
     {
@@ -61,11 +61,11 @@ public sealed class Betting : BaseUI, ITimeDownText, IAccountRefreshed
         if (tickets < needed)
         {
             ticket_numText.Value = T(LanguageAreaEnum.Betting_TicketNumNotEnough);
-            tipText.Value = TextFormat.Apply(T(LanguageAreaEnum.Betting_Tip2), needed.ToString(CultureInfo.InvariantCulture));
+            tipText.Value = ShellText.Format(T(LanguageAreaEnum.Betting_Tip2), needed.ToString(CultureInfo.InvariantCulture));
         }
         else
         {
-            ticket_numText.Value = TextFormat.Apply(T(LanguageAreaEnum.Betting_TicketNumEnough), Extension.GetTokenShowString(tickets));
+            ticket_numText.Value = ShellText.Format(T(LanguageAreaEnum.Betting_TicketNumEnough), Extension.GetTokenShowString(tickets));
             tipText.Value = T(LanguageAreaEnum.Betting_Tip1);
         }
         getTicketsText.Value = T(LanguageAreaEnum.GetTickets);

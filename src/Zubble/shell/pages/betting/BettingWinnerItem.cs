@@ -24,7 +24,7 @@ public sealed class BettingWinnerItem : Component
     public static string PrizeText(int cents)
     {
         string amount = Extension.GetCashShowString(cents);
-        return Save.data.isPackB ? TextFormat.Dollar(amount) : amount;
+        return Save.data.isPackB ? ShellText.Dollar(amount) : amount;
     }
 
     /// <summary>The PayPay or Naver Pay picture of an atlas for a Japanese or Korean device; none otherwise.</summary>

@@ -64,13 +64,13 @@ public sealed partial class Me : BaseUI
     {
         var p = Panel;
         int now = p?.user_double ?? 10, next = p?.next_double ?? 10;
-        ticket_multipleText.Value = TextFormat.Apply(T(LanguageAreaEnum.Reward_Ticket) + " <color=#fff000>x {0}</color> " + T(LanguageAreaEnum.Multiplier), Extension.GetTicketMultipleString(now));
+        ticket_multipleText.Value = ShellText.Format(T(LanguageAreaEnum.Reward_Ticket) + " <color=#fff000>x {0}</color> " + T(LanguageAreaEnum.Multiplier), Extension.GetTicketMultipleString(now));
         helpText.Value = T(LanguageAreaEnum.Help);
         levelText.Value = T(LanguageAreaEnum.Me_Level);
         current_ticket_multipleText.Value = T(LanguageAreaEnum.Reward_Ticket) + " x<size=40>" + Extension.GetTicketMultipleString(now) + "</size>";
-        next_ticket_multipleText.Value = TextFormat.Apply("<size=40><color=#0890DB>{0}</color></size> " + T(LanguageAreaEnum.Multiplier).ToLowerInvariant(),
+        next_ticket_multipleText.Value = ShellText.Format("<size=40><color=#0890DB>{0}</color></size> " + T(LanguageAreaEnum.Multiplier).ToLowerInvariant(),
             Extension.GetTicketMultipleString(next));
-        level_up_reward_numText.Value = TextFormat.Apply(T(LanguageAreaEnum.Me_Extra) + " {0}+{1}", GetRewardTypeString(p?.level_type ?? Reward.Null), p?.next_level ?? 0);
+        level_up_reward_numText.Value = ShellText.Format(T(LanguageAreaEnum.Me_Extra) + " {0}+{1}", GetRewardTypeString(p?.level_type ?? Reward.Null), p?.next_level ?? 0);
         avatarText.Value = T(LanguageAreaEnum.Me_Avatar);
         // The avatars' lock and badge texts are in the current language too.
         if (canvasGroup.Alpha > 0) RefreshAvatarList();

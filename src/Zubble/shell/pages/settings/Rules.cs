@@ -119,7 +119,7 @@ public sealed class Rules : PopUI
     static string FormatTickets(string line)
     {
         string tickets = (Save.data.allData?.award_ranking.ticktes_flag ?? 0).ToString(CultureInfo.InvariantCulture);
-        return TextFormat.Apply(line, tickets);
+        return ShellText.Format(line, tickets);
     }
 
     void ShowLines(List<string> lines, List<string> centred)

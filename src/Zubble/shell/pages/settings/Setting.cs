@@ -108,7 +108,7 @@ public sealed partial class Setting : Component, IUIBase, IPackBChanged, ITaskRe
     public void SetContent()
     {
         int multiple = Save.data.allData?.user_panel.user_double ?? 10;
-        ticket_multipleText.Value = TextFormat.Apply(T(LanguageAreaEnum.Reward_Ticket) + " <color=#fff000>x {0}</color>\n " + T(LanguageAreaEnum.Multiplier),
+        ticket_multipleText.Value = ShellText.Format(T(LanguageAreaEnum.Reward_Ticket) + " <color=#fff000>x {0}</color>\n " + T(LanguageAreaEnum.Multiplier),
             Extension.GetTicketMultipleString(multiple));
         withdrawText.Value = T(LanguageAreaEnum.Withdraw);
         taskrewardsText.Value = T(LanguageAreaEnum.TaskRewards);
