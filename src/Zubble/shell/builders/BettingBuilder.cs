@@ -21,7 +21,7 @@ public static class BettingBuilder
         var area = Top(root, "Scroll", TopBarHeight, new Vector2(1080, 1920 - TopBarHeight - BottomBarHeight));
         area.Pivot = new Vector2(0.5f, 1);
         area.AnchoredPosition = new Vector2(0, -TopBarHeight);
-        var (scroll, column, fitter) = ScrollColumn(area, 24, new LayoutPadding(40, 40, 30, 40));
+        var (scroll, column, fitter) = ScrollColumn(area, 24, new LayoutPadding(40, 40, 120, 40));
         page.scroll = scroll;
         page.all_root = fitter;
         BuildPool(scene, column, page);

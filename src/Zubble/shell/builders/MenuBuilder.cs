@@ -79,9 +79,10 @@ public static class MenuBuilder
         ticket.Interactable = false;
         menu.add_ticketButton = MakeButton(bar, "add_ticketButton", new Vector2(465, -55), new Vector2(76, 76), M("add"));
 
-        var bubble = Child(bar, "Bubble", new Vector2(38, -115), new Vector2(200, 142));
+        // It points at the cash balance, so it goes where the balances go: a page with a title hides both.
+        var bubble = Child(tokens, "Bubble", new Vector2(38, -60), new Vector2(200, 142));
         bubble.Pivot = new Vector2(0.5f, 1f);
-        bubble.LocalPosition = new Vector2(38, -100);
+        bubble.LocalPosition = new Vector2(38, -45);
         Picture(bubble, M("bubble_paypal"));
         bubble.SetActive(false);
         menu.bubbleRect = bubble;

@@ -21,14 +21,16 @@ public static class OfferwallBuilder
         var page = root.AddComponent<Offerwall>();
         BuildTop(scene, root, page);
 
-        page.sponsorshipText = Label(Top(root, "sponsorshipText", Header + 70, new Vector2(900, 70)), "", 48, Light, outline: Outline);
-        var area = new Node("viewportRect") { SizeDelta = new Vector2(1080, 1920 - Header - 130 - BottomBarHeight) };
+        // Held above the bottom bar: a taller top bar on a tall screen and the longer list the page gives it meet.
+        var area = new Node("viewportRect") { SizeDelta = new Vector2(1080, 1920 - Header - BottomBarHeight) };
         area.SetParent(root);
-        area.AnchorMin = area.AnchorMax = new Vector2(0.5f, 1);
-        area.Pivot = new Vector2(0.5f, 1);
-        area.AnchoredPosition = new Vector2(0, -Header - 120);
+        area.AnchorMin = area.AnchorMax = new Vector2(0.5f, 0);
+        area.Pivot = new Vector2(0.5f, 0);
+        area.AnchoredPosition = new Vector2(0, BottomBarHeight);
         page.viewportRect = area;
-        var (_, column, _) = ScrollColumn(area, 26, new LayoutPadding(40, 40, 10, 30));
+        var (_, column, _) = ScrollColumn(area, 26, new LayoutPadding(40, 40, 40, 30));
+        var caption = LayoutRow(column, "Sponsorship", 80);
+        page.sponsorshipText = Label(caption, "", 48, Light, outline: Outline);
         int n = Enum.GetValues<Offerwall_Co>().Length;
         page.offerwallButtons = new Button[n];
         page.offerwallTexts = new Text[n];
