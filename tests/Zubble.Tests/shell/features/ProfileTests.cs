@@ -100,6 +100,14 @@ public sealed class ProfileTests
     }
 
     [Fact]
+    public async Task The_menus_head_icon_opens_the_profile()
+    {
+        await using var s = await StartAsync();
+        s.Press(UI.MenuPanel!.headButton!);
+        s.Frames(10).Check("the profile shows with its title", () => UI.CheckCurrentBasePanelIs(BasePanel.Me) && UI.MenuPanel.top_titleText.Value == T(LanguageAreaEnum.Menu_Title_ME));
+    }
+
+    [Fact]
     public async Task Avatar_and_unlock_lists_of_different_lengths_show_a_tip_and_no_avatars()
     {
         await using var s = await StartAsync();

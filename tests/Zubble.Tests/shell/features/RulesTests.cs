@@ -69,6 +69,21 @@ public sealed class RulesTests
     }
 
     [Fact]
+    public async Task A_prize_line_without_a_dollar_sign_takes_all_its_padding_in_front()
+    {
+        await using var s = await StartAsync();
+        var asset = s.Host.Scene.Services.Resources.LoadJson<MultiLanguageData>(Language_M.AssetPath)!;
+        var english = asset.languageUnits.First(u => u.country == LanguageCountryEnum.英文);
+        english.value_allAreas.First(a => a.area == LanguageAreaEnum.Rules_BettingBehind).value = "1st Place $400\nA lucky extra prize\n10th Place $30";
+        Language_M.Create(asset, s.Host.Scene.Log, SystemLanguage.English);
+        var rules = s.Pop<Rules>(PopPanel.Rules, (int)RuleArea.Betting);
+        var prizes = ShownLines(rules).Where(t => t.Alignment == TextAnchor.UpperCenter).Select(t => t.Value).ToList();
+        Assert.Equal(3, prizes.Count);
+        Assert.Matches("^ +A lucky extra prize$", prizes[1]);
+        Assert.Contains("Place     $400", prizes[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task A_numbered_line_shows_its_marker_and_its_rest_an_empty_line_shows_none_and_a_shorter_text_hides_the_extra_lines()
     {
         await using var s = await StartAsync();
