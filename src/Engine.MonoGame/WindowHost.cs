@@ -34,7 +34,6 @@ public sealed partial class WindowHost : GameHost
     {
         _window = window;
         var audio = (MonoGameAudioBackend)Services.Audio;
-        if (!audio.Available) Log.Warning($"No audio device, sound is off ({audio.FailureReason}).");
         audio.ClipFailed += (clip, why) => Log.Error($"Sound '{clip.Name}' could not be loaded: {why}");
         // A picture loaded by its path is decoded from then on, while the scene is still being built.
         Services.Resources.SpriteLoaded += sprite => _textures.Prefetch(sprite.TexturePath);
@@ -140,6 +139,9 @@ public sealed partial class WindowHost : GameHost
             Platform.ClipboardSetter = SdlClipboard.Set;
         }
         _buttons.TryInstall();
+        // Asked once the window is open: the device opens on a worker meanwhile.
+        var audio = (MonoGameAudioBackend)Services.Audio;
+        if (!audio.Available) Log.Warning($"No audio device, sound is off ({audio.FailureReason}).");
         _renderer = new CanvasRenderer(game.GraphicsDevice, _textures, Fonts, Log);
         ApplyStartPlace(game);
         UpdateLetterbox();

@@ -6,28 +6,50 @@ namespace Zubble.Engine.MonoGame.Audio;
 /// <summary>
 /// Sound through MonoGame (OpenAL). Without an audio device the first MonoGame audio call throws, so the
 /// device is probed once at start-up; when that fails nothing is ever created and every call does nothing.
+/// The device opens on a worker, while the window opens; the first call that needs it waits (bounded) for that.
 /// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 {
+    static readonly TimeSpan OpenTimeout = TimeSpan.FromSeconds(10);
     readonly Dictionary<int, SoundEffectInstance> _voices = new();
     readonly List<int> _finished = new();
     readonly List<SoundEffect> _loaded = new();
+    readonly Task<string?> _opening;
+    string? _failure;
+    bool _settled;
     int _nextVoice;
 
-    public MonoGameAudioBackend()
+    public MonoGameAudioBackend() => _opening = Task.Run(Open);
+
+    /// <summary>Null when the device opened, else why it did not.</summary>
+    static string? Open()
     {
         try
         {
             SoundEffect.Initialize();
-            Available = true;
+            return null;
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or InvalidOperationException or TypeInitializationException)
         {
-            FailureReason = e.Message;
+            return e.Message;
         }
     }
 
-    public bool Available { get; }
+    void Settle()
+    {
+        if (_settled) return;
+        _settled = true;
+        _failure = _opening.Wait(OpenTimeout) ? _opening.GetAwaiter().GetResult() : "the audio device took too long to open";
+    }
+
+    public bool Available
+    {
+        get
+        {
+            Settle();
+            return _failure == null;
+        }
+    }
 
     float _master = 1f;
 
@@ -43,7 +65,14 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>Why no device could be opened, or null when sound works.</summary>
-    public string? FailureReason { get; }
+    public string? FailureReason
+    {
+        get
+        {
+            Settle();
+            return _failure;
+        }
+    }
 
     /// <summary>Clips that could not be decoded; each is reported once by the caller through this event.</summary>
     public event Action<AudioClip, string>? ClipFailed;
@@ -123,6 +152,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        // A device still opening is let finish, so nothing of the sound system is torn down beneath it.
+        Settle();
         foreach (var instance in _voices.Values) instance.Dispose();
         _voices.Clear();
         foreach (var effect in _loaded) effect.Dispose();
