@@ -2,6 +2,7 @@ using System.Collections;
 using System.Net;
 using System.Net.Sockets;
 using Zubble.Engine.Scene;
+using Zubble.Protocol;
 using Zubble.Server;
 
 namespace Zubble.Desktop;
@@ -38,7 +39,34 @@ public sealed class RewardsServer : IDisposable
         // scene asks for the port.
         var bound = Task.Run(BindLoopback);
         var starting = bound.ContinueWith(b => EmbeddedServer.StartAsync(SettingsFor(o, dataDir), b.GetAwaiter().GetResult()), TaskScheduler.Default).Unwrap();
+        _ = starting.ContinueWith(WarmUpAsync, TaskScheduler.Default).Unwrap();
         return new RewardsServer(starting, bound, null);
+    }
+
+    /// <summary>
+    /// Once the embedded server is up, asks it what the loading bar waits on at 30 %: the country, and the whole
+    /// account of an account that does not exist (refused, nothing is stored). A server's first answers pay for
+    /// its cold start; paid here, while the bar still runs, the player's own are quick.
+    /// </summary>
+    static async Task WarmUpAsync(Task<EmbeddedServer> started)
+    {
+        if (!started.IsCompletedSuccessfully) return;
+        var root = started.GetAwaiter().GetResult().BaseAddress;
+        try
+        {
+            using var http = new HttpClient { Timeout = StartTimeout };
+            using var form = new MultipartFormDataContent
+            {
+                { new StringContent("start-up-warm-up"), CommonFields.Uuid },
+                { new StringContent(CommonFields.App), CommonFields.AppName },
+            };
+            (await http.PostAsync(new Uri(root, Endpoints.AllData.Path.TrimStart('/')), form)).Dispose();
+            (await http.GetAsync(new Uri(root, Endpoints.GetLocalCountry.TrimStart('/')))).Dispose();
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            // Only the warm-up is lost: the game's own requests say what is wrong.
+        }
     }
 
     static ServerSettings SettingsFor(LaunchOptions o, string dataDir) => new()
