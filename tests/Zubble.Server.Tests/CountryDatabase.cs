@@ -5,7 +5,7 @@ namespace Zubble.Server.Tests;
 
 /// <summary>
 /// Writes a small IPv4 GeoIP database in MaxMind's binary format: networks mapped to {"country": {"iso_code": CC}},
-/// a search tree of 24-bit records, the data section and the metadata, as the format's specification lays them out.
+/// a search tree of 24-bit records, the data section and the metadata, as the MaxMind DB format lays them out.
 /// </summary>
 public static class CountryDatabase
 {
