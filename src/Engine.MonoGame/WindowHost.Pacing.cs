@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Zubble.Engine.MonoGame;
 
 /// <summary>
-/// Frames at the scene's target rate by sleeping until the next one is due: no busy wait, so a window that presents
-/// nothing new costs almost nothing between frames. A present that waits for the display's refresh paces by itself.
+/// Frames at the scene's target rate by sleeping until the next one is due or a network answer comes: no busy wait,
+/// so a window that presents nothing new costs almost nothing between frames. A present that waits for the display's
+/// refresh paces by itself.
 /// </summary>
 public sealed partial class WindowHost
 {
@@ -26,9 +27,9 @@ public sealed partial class WindowHost
         _nextFrameAt += period;
         int ms = (int)((_nextFrameAt - now) * 1000);
         if (ms < 1) return;
-        // The one sleep of the frame loop, between two frames: the idle time it gives back is the point of pacing.
-#pragma warning disable RS0030
-        Thread.Sleep(ms);
-#pragma warning restore RS0030
+        // The one wait of the frame loop, between two frames: the idle time it gives back is the point of pacing. A
+        // network answer ends it early, so the task waiting for it (the loading bar at 30 %) goes on without
+        // losing the rest of a frame; the frames after keep the same beat.
+        Services.Web.Answered.WaitOne(ms);
     }
 }

@@ -7,6 +7,7 @@ public sealed class WebClient : IDisposable
 {
     readonly HttpClient _http;
     readonly SemaphoreSlim _completed = new(0);
+    readonly AutoResetEvent _answered = new(false);
     int _inFlight;
 
     public WebClient(TimeSpan timeout)
@@ -18,6 +19,10 @@ public sealed class WebClient : IDisposable
     }
 
     public int RequestsStarted { get; private set; }
+
+    /// <summary>Set when an answer (or a failure) has come since the last wait on it: a frame loop that sleeps between
+    /// frames wakes for it, so the task waiting on the request goes on at once.</summary>
+    public WaitHandle Answered => _answered;
 
     /// <summary>Requests sent and not yet answered.</summary>
     public int InFlight => Volatile.Read(ref _inFlight);
@@ -89,6 +94,7 @@ public sealed class WebClient : IDisposable
             {
                 Interlocked.Decrement(ref _inFlight);
                 _completed.Release();
+                _answered.Set();
             }
         });
     }
@@ -97,5 +103,6 @@ public sealed class WebClient : IDisposable
     {
         _http.Dispose();
         _completed.Dispose();
+        _answered.Dispose();
     }
 }
