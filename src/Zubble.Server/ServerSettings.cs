@@ -30,8 +30,14 @@ public sealed class ServerSettings
     /// </summary>
     public string PostgresConnection { get; set; } = "";
 
-    /// <summary>Units of work run at once against PostgreSQL by this node (each holds a pooled connection).</summary>
+    /// <summary>Reading units run at once against PostgreSQL by this node (each holds a pooled connection).</summary>
     public int PostgresWorkers { get; set; } = 32;
+
+    /// <summary>Write transactions run at once against PostgreSQL by this node (each holds a pooled connection).</summary>
+    public int PostgresWriters { get; set; } = 4;
+
+    /// <summary>The most writing units one PostgreSQL transaction takes together.</summary>
+    public int PostgresWriteGroup { get; set; } = 32;
 
     // Storage.
     public string SqliteSynchronous { get; set; } = "FULL";

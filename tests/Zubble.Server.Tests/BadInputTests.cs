@@ -121,14 +121,24 @@ public sealed class BadInputTests
         broken.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse("multipart/form-data; boundary=xyz");
         Assert.Equal("-1", await Body(await t.Http.PostAsync("bramo_rv/", broken)));
 
+        var name = (await t.PanelAsync(u)).GetProperty("user_name").GetString();
         using var big = new MultipartFormDataContent
         {
             { new StringContent(u), "uuid" }, { new StringContent("A040_Zubble"), "app_name" },
             { new StringContent(new string('x', 100_000)), "user_name" },
         };
-        var r = await t.Http.PostAsync("update_user/", big);
-        Assert.True(r.StatusCode == HttpStatusCode.OK ? await Body(r) == "-1" : r.StatusCode == HttpStatusCode.RequestEntityTooLarge);
-        // The server is still fine afterwards.
+        // The server stops reading at the limit, answers and closes the connection; a client still sending the
+        // rest may see the connection reset before the answer.
+        try
+        {
+            var r = await t.Http.PostAsync("update_user/", big);
+            Assert.True(r.StatusCode == HttpStatusCode.OK ? await Body(r) == "-1" : r.StatusCode == HttpStatusCode.RequestEntityTooLarge);
+        }
+        catch (HttpRequestException e) when (e.InnerException is IOException)
+        {
+        }
+        // Nothing of it was kept, and the server is still fine afterwards.
+        Assert.Equal(name, (await t.PanelAsync(u)).GetProperty("user_name").GetString());
         Assert.Equal("{}", await t.PostAsync("bramo_rv/", u));
     }
 

@@ -39,10 +39,20 @@ internal sealed class NodeProcess : IAsyncDisposable
         }
     }
 
-    public static async Task<NodeProcess> StartAsync(IReadOnlyDictionary<string, string> settings)
+    /// <summary>Starts a node; with <paramref name="cpus"/> (a list such as "0-3") it runs on those cores only, as on a machine of its own.</summary>
+    public static async Task<NodeProcess> StartAsync(IReadOnlyDictionary<string, string> settings, string? cpus = null)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Zubble.Server.exe" : "Zubble.Server");
-        var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo(cpus is null ? exe : "taskset")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        };
+        if (cpus is not null)
+        {
+            psi.ArgumentList.Add("-c");
+            psi.ArgumentList.Add(cpus);
+            psi.ArgumentList.Add(exe);
+        }
         psi.ArgumentList.Add("--urls");
         psi.ArgumentList.Add("http://127.0.0.1:0");
         foreach (var (key, value) in settings)

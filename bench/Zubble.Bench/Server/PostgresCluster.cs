@@ -27,7 +27,8 @@ internal sealed class PostgresCluster : IAsyncDisposable
 
     public bool Temporary => clusterDir is not null;
 
-    public static async Task<PostgresCluster> OpenAsync(string? connection)
+    /// <summary>Opens the named server, or starts a temporary cluster, on <paramref name="cpus"/> when given.</summary>
+    public static async Task<PostgresCluster> OpenAsync(string? connection, string? cpus = null)
     {
         string? dir = null;
         string? script = null;
@@ -35,7 +36,7 @@ internal sealed class PostgresCluster : IAsyncDisposable
         {
             script = FindScript();
             dir = Path.Combine(Path.GetTempPath(), "zubble-bench-pg-" + Guid.NewGuid().ToString("N"));
-            connection = (await RunScriptAsync(script, "start", dir)).Trim();
+            connection = (await RunScriptAsync(script, "start", dir, cpus)).Trim();
         }
         var schema = "bench_" + Guid.NewGuid().ToString("N");
         try
@@ -79,9 +80,15 @@ internal sealed class PostgresCluster : IAsyncDisposable
         throw new InvalidOperationException("tools/pg-cluster.sh not found: give --pg CONNECTION-STRING");
     }
 
-    private static async Task<string> RunScriptAsync(string script, string verb, string dir)
+    private static async Task<string> RunScriptAsync(string script, string verb, string dir, string? cpus = null)
     {
-        var psi = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo(cpus is null ? "bash" : "taskset") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (cpus is not null)
+        {
+            psi.ArgumentList.Add("-c");
+            psi.ArgumentList.Add(cpus);
+            psi.ArgumentList.Add("bash");
+        }
         psi.ArgumentList.Add(script);
         psi.ArgumentList.Add(verb);
         psi.ArgumentList.Add(dir);

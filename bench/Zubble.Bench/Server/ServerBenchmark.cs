@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Text.Json;
@@ -12,7 +13,8 @@ namespace Zubble.Bench.Server;
 /// as deployed, the standalone program in processes of its own; this process is the load generator.
 /// Options: --accounts N (10000), --clients N (64), --seconds S per scenario (5), --store sqlite|postgres,
 /// --nodes N (postgres: standalone server processes on one database, each on its own loopback port), --pg
-/// CONNECTION (else a temporary cluster is started), --sync FULL|NORMAL and --db PATH (sqlite).
+/// CONNECTION (else a temporary cluster is started), --sync FULL|NORMAL and --db PATH (sqlite), --node-cpus N (each
+/// node on N cores of its own, as on a machine of its own; the load generator and a temporary cluster on the others).
 /// </summary>
 public static class ServerBenchmark
 {
@@ -26,14 +28,24 @@ public static class ServerBenchmark
         var store = OptionText(args, "--store") ?? "sqlite";
         var nodeCount = Option(args, "--nodes", 1);
         var sync = OptionText(args, "--sync") ?? "FULL";
+        var nodeCpus = Option(args, "--node-cpus", 0);
         if (store is not ("sqlite" or "postgres") || nodeCount < 1 || (store == "sqlite" && nodeCount != 1))
         {
             Console.Error.WriteLine("--store sqlite (one node) or --store postgres with --nodes 1 or more");
             return 2;
         }
+        if (nodeCpus < 0 || nodeCpus * nodeCount >= Environment.ProcessorCount)
+        {
+            Console.Error.WriteLine($"--node-cpus: {nodeCount} node(s) of {nodeCpus} cores leave none of the {Environment.ProcessorCount} for the rest");
+            return 2;
+        }
+        // Nodes on cores of their own stand for nodes on machines of their own; everything else keeps off them.
+        var rest = nodeCpus > 0 ? $"{nodeCpus * nodeCount}-{Environment.ProcessorCount - 1}" : null;
+        if (rest is not null)
+            await Pin(Environment.ProcessId, rest);
         var dir = Path.Combine(Path.GetTempPath(), "zubble-bench-" + Guid.NewGuid().ToString("N"));
         var db = OptionText(args, "--db") ?? Path.Combine(dir, "bench.db");
-        await using var postgres = store == "postgres" ? await PostgresCluster.OpenAsync(OptionText(args, "--pg")) : null;
+        await using var postgres = store == "postgres" ? await PostgresCluster.OpenAsync(OptionText(args, "--pg"), rest) : null;
         var settings = new ServerSettings
         {
             DatabasePath = db,
@@ -43,8 +55,9 @@ public static class ServerBenchmark
             MaxMergesPerDay = int.MaxValue,
             ReadConnections = Math.Max(clients, 8),
         };
-        var where = postgres is null ? $"sqlite synchronous={sync}, db={db}"
-            : $"postgres ({(postgres.Temporary ? "temporary cluster" : "given server")}), {nodeCount} node(s)";
+        var where = (postgres is null ? $"sqlite synchronous={sync}, db={db}"
+            : $"postgres ({(postgres.Temporary ? "temporary cluster" : "given server")}), {nodeCount} node(s)") +
+            (rest is null ? "" : $", {nodeCpus} cores a node, the rest on cores {rest}");
         Console.WriteLine($"server benchmark: {accounts} accounts, {clients} clients, {seconds} s a scenario, {where}");
 
         var servers = new List<NodeProcess>();
@@ -63,7 +76,7 @@ public static class ServerBenchmark
                     // One load generator makes every account from 127.0.0.1.
                     ["AccountsPerAddress"] = "0",
                     ["MaxMergesPerDay"] = settings.MaxMergesPerDay.ToString(CultureInfo.InvariantCulture),
-                });
+                }, nodeCpus > 0 ? $"{i * nodeCpus}-{(i + 1) * nodeCpus - 1}" : null);
                 servers.Add(node);
                 if (!node.BaseAddress.IsLoopback)
                     throw new InvalidOperationException("the benchmark only loads a server on this machine");
@@ -148,6 +161,15 @@ public static class ServerBenchmark
         cpu = now;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-13} {r.Rps,8:F0} req/s  p50 {r.P50Ms,6:F2} ms  p99 {r.P99Ms,7:F2} ms  ({r.Requests} requests, {r.Errors} errors)  server CPU {perRequest:F0} us/request"));
+    }
+
+    // Every thread of the process (and what it starts later) on those cores only.
+    private static async Task Pin(int pid, string cpus)
+    {
+        using var p = Process.Start(new ProcessStartInfo("taskset", ["-a", "-p", "-c", cpus, pid.ToString(CultureInfo.InvariantCulture)]) { RedirectStandardOutput = true })!;
+        await p.WaitForExitAsync();
+        if (p.ExitCode != 0)
+            throw new InvalidOperationException("taskset failed: --node-cpus needs util-linux's taskset");
     }
 
     private static TimeSpan Cpu(List<NodeProcess> servers) => servers.Aggregate(TimeSpan.Zero, (t, s) => t + s.CpuTime);

@@ -47,4 +47,13 @@ public sealed class Account
 
     /// <summary>The stored values as the store read them, so that a save writes only what changed.</summary>
     internal object?[]? Stored;
+
+    /// <summary>An independent copy: changing one leaves the other as it was.</summary>
+    internal Account Copy()
+    {
+        var c = (Account)MemberwiseClone();
+        c.Tasks = Tasks.Copy();
+        c.Today = Today.Copy();
+        return c;
+    }
 }

@@ -10,4 +10,6 @@ public sealed class DailyCounters
     public int Merges;
     public int Cashouts;
     public int TicketPurchases;
+
+    internal DailyCounters Copy() => (DailyCounters)MemberwiseClone();
 }

@@ -24,6 +24,14 @@ public sealed class TaskProgress
 
     public void Clear(int taskId) => entries.Remove(taskId);
 
+    internal TaskProgress Copy()
+    {
+        var c = new TaskProgress();
+        foreach (var (id, e) in entries)
+            c.entries[id] = e;
+        return c;
+    }
+
     public string Encode()
     {
         var sb = new StringBuilder();

@@ -63,7 +63,7 @@ internal static class ProtocolEndpoints
             return (game.BuildAllData(s, a), country is { Length: 2 } && country != a.Country);
         }, ctx.RequestAborted);
         if (stale)
-            await run.Store.WriteAsync(s => game.RememberCountry(s, f.Uuid, country), ctx.RequestAborted);
+            await run.Store.WriteAsync(f.Uuid, s => game.RememberCountry(s, f.Uuid, country), ctx.RequestAborted);
         await Answers.Json(ctx, data, Endpoints.AllData.Answer);
     });
 }

@@ -34,13 +34,13 @@ internal sealed class RequestRunner(IGameStore store, DailyJob daily, ServerSett
         Run(ctx, async f => await Answers.Json(ctx, await store.ReadAsync(plan(f.Read<TRequest>(), f), ctx.RequestAborted), endpoint.Answer));
 
     private Task Write<T>(HttpContext ctx, Func<FormFields, Func<IStoreSession, T>> plan, JsonTypeInfo<T> info) =>
-        Run(ctx, async f => await Answers.Json(ctx, await store.WriteAsync(plan(f), ctx.RequestAborted), info));
+        Run(ctx, async f => await Answers.Json(ctx, await store.WriteAsync(f.Uuid, plan(f), ctx.RequestAborted), info));
 
     public Task WriteDone(HttpContext ctx, Func<FormFields, Action<IStoreSession>> plan) =>
         Run(ctx, async f =>
         {
             var work = plan(f);
-            await store.WriteAsync(s => { work(s); return true; }, ctx.RequestAborted);
+            await store.WriteAsync(f.Uuid, s => { work(s); return true; }, ctx.RequestAborted);
             await Answers.Done(ctx);
         });
 

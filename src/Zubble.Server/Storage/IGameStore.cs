@@ -14,4 +14,10 @@ public interface IGameStore : IAsyncDisposable
     Task<T> ReadAsync<T>(Func<IStoreSession, T> work, CancellationToken ct);
 
     Task<T> WriteAsync<T>(Func<IStoreSession, T> work, CancellationToken ct);
+
+    /// <summary>
+    /// A writing unit that works on the account of <paramref name="uuid"/> (it may touch others too): the store may
+    /// lock that account ahead and run the unit together with others, each keeping its own all-or-nothing.
+    /// </summary>
+    Task<T> WriteAsync<T>(string uuid, Func<IStoreSession, T> work, CancellationToken ct) => WriteAsync(work, ct);
 }

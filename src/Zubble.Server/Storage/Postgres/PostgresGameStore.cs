@@ -5,15 +5,19 @@ using Npgsql;
 namespace Zubble.Server.Storage.Postgres;
 
 /// <summary>
-/// PostgreSQL for several server nodes on one database. Each unit runs on a pooled connection: a write is one
-/// transaction at read committed with the accounts it touches locked, and answers only after its commit, which the
-/// server makes durable before replying (keep synchronous_commit on); a read runs its few statements without a
-/// transaction, each on the latest committed state. A unit that lost a deadlock or drew a taken random id runs again.
+/// PostgreSQL for several server nodes on one database. A write is one transaction at read committed with the
+/// accounts it touches locked, and answers only after its commit, which the server makes durable before replying
+/// (keep synchronous_commit on). Writes queue to a few writers; a writer takes whatever units that name their
+/// account have queued and runs them in one transaction (<see cref="PostgresGroupSession"/>), as the SQLite writer
+/// groups its commits, so that a busy node pays a round trip and a commit per group instead of per request. A read
+/// runs its few statements without a transaction, each on the latest committed state. A unit that lost a deadlock
+/// or drew a taken random id runs again; a group that fails runs again unit by unit.
 /// </summary>
 public sealed class PostgresGameStore(ServerSettings settings, ILogger<PostgresGameStore> log) : IGameStore
 {
     private const int Attempts = 5;
-    private readonly BlockingCollection<Action> queue = [];
+    private readonly BlockingCollection<Action> reads = [];
+    private readonly BlockingCollection<WriteOp> writes = [];
     private readonly List<Thread> workers = [];
     private NpgsqlDataSource? source;
 
@@ -27,40 +31,26 @@ public sealed class PostgresGameStore(ServerSettings settings, ILogger<PostgresG
         b.NoResetOnClose = true;
         source = NpgsqlDataSource.Create(b.ConnectionString);
         await using (var c = await source.OpenConnectionAsync(ct))
-            PostgresSchema.Migrate(c);
+            await PostgresSchema.MigrateAsync(c, ct);
         // Units are synchronous and wait on the database; they run on threads of their own, because a synchronous
         // socket wait needs a free pool thread to hear its answer, and a pool full of such waits hears nothing.
-        for (var i = 0; i < Math.Clamp(settings.PostgresWorkers, 1, b.MaxPoolSize); i++)
-        {
-            var t = new Thread(Work) { IsBackground = true, Name = "postgres unit " + i };
-            t.Start();
-            workers.Add(t);
-        }
+        var writers = Math.Clamp(settings.PostgresWriters, 1, Math.Max(1, b.MaxPoolSize - 1));
+        var readers = Math.Clamp(settings.PostgresWorkers, 1, Math.Max(1, b.MaxPoolSize - writers));
+        for (var i = 0; i < writers; i++)
+            Start("postgres writer " + i, WriteLoop);
+        for (var i = 0; i < readers; i++)
+            Start("postgres reader " + i, ReadLoop);
         log.LogInformation("PostgreSQL store on {Host}:{Port}/{Database}", b.Host, b.Port, b.Database);
     }
 
-    public Task<T> ReadAsync<T>(Func<IStoreSession, T> work, CancellationToken ct) => Enqueue(work, writes: false, ct);
-
-    public Task<T> WriteAsync<T>(Func<IStoreSession, T> work, CancellationToken ct) => Enqueue(work, writes: true, ct);
-
-    public async ValueTask DisposeAsync()
-    {
-        queue.CompleteAdding();
-        foreach (var t in workers)
-            await Task.Run(() => t.Join(TimeSpan.FromSeconds(30)));
-        if (source is not null)
-            await source.DisposeAsync();
-        queue.Dispose();
-    }
-
-    private Task<T> Enqueue<T>(Func<IStoreSession, T> work, bool writes, CancellationToken ct)
+    public Task<T> ReadAsync<T>(Func<IStoreSession, T> work, CancellationToken ct)
     {
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        queue.Add(() =>
+        reads.Add(() =>
         {
             try
             {
-                done.TrySetResult(Run(work, writes, ct));
+                done.TrySetResult(Run(work, writes: false, ct));
             }
             catch (Exception e)
             {
@@ -70,19 +60,144 @@ public sealed class PostgresGameStore(ServerSettings settings, ILogger<PostgresG
         return done.Task;
     }
 
-    private void Work()
+    public Task<T> WriteAsync<T>(Func<IStoreSession, T> work, CancellationToken ct) => Enqueue(new WriteOp<T>(work), ct);
+
+    public Task<T> WriteAsync<T>(string uuid, Func<IStoreSession, T> work, CancellationToken ct) => Enqueue(new WriteOp<T>(work, uuid), ct);
+
+    public async ValueTask DisposeAsync()
     {
-        foreach (var unit in queue.GetConsumingEnumerable())
+        reads.CompleteAdding();
+        writes.CompleteAdding();
+        foreach (var t in workers)
+            await Task.Run(() => t.Join(TimeSpan.FromSeconds(30)));
+        if (source is not null)
+            await source.DisposeAsync();
+        reads.Dispose();
+        writes.Dispose();
+    }
+
+    private void Start(string name, Action loop)
+    {
+        var t = new Thread(() => loop()) { IsBackground = true, Name = name };
+        t.Start();
+        workers.Add(t);
+    }
+
+    private Task<T> Enqueue<T>(WriteOp<T> op, CancellationToken ct)
+    {
+        writes.Add(op, ct);
+        return op.Task;
+    }
+
+    private void ReadLoop()
+    {
+        foreach (var unit in reads.GetConsumingEnumerable())
             unit();
     }
 
+    // A unit that names its account takes along whatever else of that kind has queued meanwhile; any other unit
+    // (a new account, the daily reset, the operator's review) runs alone.
+    private void WriteLoop()
+    {
+        var most = Math.Max(1, settings.PostgresWriteGroup);
+        var group = new List<WriteOp>(most);
+        foreach (var op in writes.GetConsumingEnumerable())
+        {
+            if (op.Account is null)
+            {
+                RunAlone(op);
+                continue;
+            }
+            group.Add(op);
+            WriteOp? alone = null;
+            while (group.Count < most && writes.TryTake(out var next))
+            {
+                if (next.Account is null)
+                {
+                    alone = next;
+                    break;
+                }
+                group.Add(next);
+            }
+            if (group.Count == 1)
+                RunAlone(op);
+            else
+                RunGroup(group);
+            group.Clear();
+            if (alone is not null)
+                RunAlone(alone);
+        }
+    }
+
+    private void RunGroup(List<WriteOp> group)
+    {
+        try
+        {
+            using var c = Data.OpenConnection();
+            using var s = new PostgresGroupSession(c);
+            try
+            {
+                s.Lock([.. group.Select(op => op.Account!).Distinct(StringComparer.Ordinal)]);
+                foreach (var op in group)
+                {
+                    s.BeginUnit();
+                    var ok = true;
+                    try
+                    {
+                        op.Run(s);
+                    }
+                    catch (Exception e) when (e is not NpgsqlException)
+                    {
+                        ok = false; // the request's own refusal, answered once the group is durable
+                    }
+                    s.EndUnit(ok);
+                }
+                s.Commit();
+            }
+            catch
+            {
+                TryRollback(s);
+                throw;
+            }
+        }
+        catch (Exception e)
+        {
+            // Nothing of the group is kept: each unit runs again on its own, with its own retries.
+            log.LogDebug("group of {Count} run again unit by unit after {Error}", group.Count, e.Message);
+            foreach (var op in group)
+                RunAlone(op);
+            return;
+        }
+        foreach (var op in group)
+            op.Finish();
+    }
+
+    private void RunAlone(WriteOp op)
+    {
+        try
+        {
+            Run(s =>
+            {
+                op.Run(s);
+                return true;
+            }, writes: true, CancellationToken.None);
+        }
+        catch (Exception e)
+        {
+            op.Fail(e);
+            return;
+        }
+        op.Finish();
+    }
+
+    private NpgsqlDataSource Data => source ?? throw new InvalidOperationException("store not initialised");
+
     private T Run<T>(Func<IStoreSession, T> work, bool writes, CancellationToken ct)
     {
-        var data = source ?? throw new InvalidOperationException("store not initialised");
         for (var attempt = 1; ; attempt++)
         {
             ct.ThrowIfCancellationRequested();
-            using var c = data.OpenConnection();
+            using var c = Data.OpenConnection();
             using var s = new PostgresSession(c, writes);
             try
             {

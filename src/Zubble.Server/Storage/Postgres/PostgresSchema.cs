@@ -121,34 +121,36 @@ internal static class PostgresSchema
     public static int Latest => Migrations.Length;
 
     /// <summary>Brings the schema to the latest version; a newer schema than this program knows is refused.</summary>
-    public static void Migrate(NpgsqlConnection c)
+    public static async Task MigrateAsync(NpgsqlConnection c, CancellationToken ct)
     {
-        using var tx = c.BeginTransaction();
+        // Asynchronous, because it runs on the thread pool: a synchronous wait there needs another pool thread to
+        // hear the answer, and servers starting together could take them all.
+        await using var tx = await c.BeginTransactionAsync(ct);
         // The lock is per schema, so servers on other schemas of the same database do not wait for each other.
-        Exec(c, tx, "SELECT pg_advisory_xact_lock(hashtext('zubble schema ' || current_schema()))");
-        Exec(c, tx, "CREATE TABLE IF NOT EXISTS zubble_schema (version integer NOT NULL)");
-        var version = Convert.ToInt32(Scalar(c, tx, "SELECT coalesce(max(version), 0) FROM zubble_schema"), System.Globalization.CultureInfo.InvariantCulture);
+        await Exec(c, tx, "SELECT pg_advisory_xact_lock(hashtext('zubble schema ' || current_schema()))", ct);
+        await Exec(c, tx, "CREATE TABLE IF NOT EXISTS zubble_schema (version integer NOT NULL)", ct);
+        var version = Convert.ToInt32(await Scalar(c, tx, "SELECT coalesce(max(version), 0) FROM zubble_schema", ct), System.Globalization.CultureInfo.InvariantCulture);
         if (version > Latest)
             throw new InvalidOperationException($"database schema {version} is newer than this server ({Latest})");
         for (var v = version; v < Latest; v++)
-            Exec(c, tx, Migrations[v]);
+            await Exec(c, tx, Migrations[v], ct);
         if (version < Latest)
         {
-            Exec(c, tx, "DELETE FROM zubble_schema");
-            Exec(c, tx, $"INSERT INTO zubble_schema (version) VALUES ({Latest})");
+            await Exec(c, tx, "DELETE FROM zubble_schema", ct);
+            await Exec(c, tx, $"INSERT INTO zubble_schema (version) VALUES ({Latest})", ct);
         }
-        tx.Commit();
+        await tx.CommitAsync(ct);
     }
 
-    private static void Exec(NpgsqlConnection c, NpgsqlTransaction tx, string sql)
+    private static async Task Exec(NpgsqlConnection c, NpgsqlTransaction tx, string sql, CancellationToken ct)
     {
-        using var cmd = new NpgsqlCommand(sql, c, tx);
-        cmd.ExecuteNonQuery();
+        await using var cmd = new NpgsqlCommand(sql, c, tx);
+        await cmd.ExecuteNonQueryAsync(ct);
     }
 
-    private static object? Scalar(NpgsqlConnection c, NpgsqlTransaction tx, string sql)
+    private static async Task<object?> Scalar(NpgsqlConnection c, NpgsqlTransaction tx, string sql, CancellationToken ct)
     {
-        using var cmd = new NpgsqlCommand(sql, c, tx);
-        return cmd.ExecuteScalar();
+        await using var cmd = new NpgsqlCommand(sql, c, tx);
+        return await cmd.ExecuteScalarAsync(ct);
     }
 }

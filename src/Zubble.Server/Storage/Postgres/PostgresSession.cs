@@ -11,13 +11,16 @@ namespace Zubble.Server.Storage.Postgres;
 /// or with the COMMIT: a merge report is two round trips (BEGIN with the locking read, then UPDATE with COMMIT).
 /// A reading unit runs its statements on their own, without a transaction of its own.
 /// </summary>
-internal sealed class PostgresSession(NpgsqlConnection connection, bool writes) : SqlSession, IDisposable
+internal class PostgresSession(NpgsqlConnection connection, bool writes) : SqlSession, IDisposable
 {
     private readonly List<NpgsqlBatchCommand> pending = [];
     private readonly List<IDisposable> made = [];
     private bool begun;
 
     protected override bool LocksRows => writes;
+
+    /// <summary>The statements held back, in order, until something goes to the database.</summary>
+    protected List<NpgsqlBatchCommand> Pending => pending;
 
     /// <summary>Sends what is held back with the COMMIT; nothing reaches the database when nothing was sent.</summary>
     public void Commit()
@@ -51,15 +54,10 @@ internal sealed class PostgresSession(NpgsqlConnection connection, bool writes) 
     // A command here only carries its text and parameters until it is sent as part of a batch.
     protected override DbCommand Command(string sql) => new NpgsqlCommand(sql);
 
-    protected override void Execute(DbCommand cmd)
-    {
-        if (!writes)
-            throw new InvalidOperationException("a reading unit changed the database");
-        pending.Add(ToBatch(cmd));
-    }
+    protected override void Execute(DbCommand cmd) => Hold(cmd);
 
     // The row was read under lock in this transaction, so it is there when the UPDATE runs.
-    protected override void ExecuteOnOneRow(DbCommand cmd) => Execute(cmd);
+    protected override void ExecuteOnOneRow(DbCommand cmd) => Hold(cmd);
 
     protected override DbDataReader Query(DbCommand cmd)
     {
@@ -75,9 +73,15 @@ internal sealed class PostgresSession(NpgsqlConnection connection, bool writes) 
         return r.Read() ? r.GetValue(0) : null;
     }
 
+    /// <summary>Called just before the held-back statements go to the database with whatever follows them.</summary>
+    protected virtual void Sending()
+    {
+    }
+
     // A batch opening the transaction when it is the first, with the held-back statements ahead of what follows.
     private NpgsqlBatch Batch()
     {
+        Sending();
         var batch = new NpgsqlBatch(connection);
         if (writes && !begun)
         {
@@ -88,6 +92,13 @@ internal sealed class PostgresSession(NpgsqlConnection connection, bool writes) 
             batch.BatchCommands.Add(c);
         pending.Clear();
         return batch;
+    }
+
+    private void Hold(DbCommand cmd)
+    {
+        if (!writes)
+            throw new InvalidOperationException("a reading unit changed the database");
+        pending.Add(ToBatch(cmd));
     }
 
     private static NpgsqlBatchCommand ToBatch(DbCommand cmd)

@@ -28,9 +28,12 @@ internal abstract partial class SqlSession
     private static readonly string[] ByUuid = LockForms($"SELECT {Columns} FROM accounts WHERE uuid = @k");
     private static readonly string[] ById = LockForms($"SELECT {Columns} FROM accounts WHERE id = @k");
 
-    public Account? FindAccountByUuid(string uuid) => One(Locking(ByUuid), uuid);
+    /// <summary>The select list that <see cref="Accounts"/> reads.</summary>
+    protected const string AccountColumns = Columns;
 
-    public Account? FindAccountById(long id) => One(Locking(ById), id);
+    public virtual Account? FindAccountByUuid(string uuid) => One(Locking(ByUuid), uuid);
+
+    public virtual Account? FindAccountById(long id) => One(Locking(ById), id);
 
     // Only ever read to test that an id is taken or to find an inviter; never locked.
     public Account? FindAccountByUserId(string userId) => One($"SELECT {Columns} FROM accounts WHERE user_id = @k", userId);
@@ -53,7 +56,7 @@ internal abstract partial class SqlSession
     }
 
     /// <summary>Writes the columns that differ from what was read; a merge report then binds a handful, not 44.</summary>
-    public void UpdateAccount(Account a)
+    public virtual void UpdateAccount(Account a)
     {
         var v = ValuesOf(a);
         var old = a.Stored;
@@ -89,6 +92,9 @@ internal abstract partial class SqlSession
     private static string UpdateSqlFor(ulong mask) => UpdateSqls.GetOrAdd(mask, m => "UPDATE accounts SET " +
         string.Join(", ", Enumerable.Range(1, ColumnNames.Length - 1).Where(i => (m & (1UL << i)) != 0)
             .Select(i => $"{ColumnNames[i]} = @{ColumnNames[i]}")) + " WHERE id = @id");
+
+    /// <summary>The accounts a query selecting <see cref="AccountColumns"/> returns.</summary>
+    protected List<Account> Accounts(string sql, params ReadOnlySpan<(string Name, object? Value)> args) => List(Read, sql, args);
 
     private Account? One(string sql, object key)
     {

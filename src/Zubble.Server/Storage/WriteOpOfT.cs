@@ -1,7 +1,7 @@
-namespace Zubble.Server.Storage.Sqlite;
+namespace Zubble.Server.Storage;
 
 /// <summary>A queued write with its answer of type <typeparamref name="T"/>.</summary>
-internal sealed class WriteOp<T>(Func<IStoreSession, T> work) : WriteOp
+internal sealed class WriteOp<T>(Func<IStoreSession, T> work, string? account = null) : WriteOp(account)
 {
     private readonly TaskCompletionSource<T> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private T? result;
