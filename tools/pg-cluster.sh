@@ -59,18 +59,35 @@ case "$cmd" in
     as_owner "$bin/initdb" -D "$dir/data" -U zubble --auth=scram-sha-256 --pwfile="$dir/pw" -E UTF8 --no-locale >"$dir/initdb.log" 2>&1 \
       || { cat "$dir/initdb.log" >&2; exit 1; }
     as_owner rm -f "$dir/pw"
-    opts="-c listen_addresses=127.0.0.1 -c unix_socket_directories=$dir -c max_connections=500 -c shared_buffers=256MB"
+    # Test runs start a server with its own pool of up to 20 connections (two for the tests with two nodes) for
+    # each test running at once, one test per core.
+    cores=$(nproc 2>/dev/null || echo 1)
+    connections=$((cores * 45 > 500 ? cores * 45 : 500))
+    opts="-c listen_addresses=127.0.0.1 -c unix_socket_directories=$dir -c max_connections=$connections -c shared_buffers=256MB"
     if [ "$mode" = fast ]; then
       opts="$opts -c fsync=off -c synchronous_commit=off -c full_page_writes=off"
     fi
     started=
     for _ in 1 2 3 4 5; do
       port=$(free_port)
-      if as_owner "$bin/pg_ctl" -D "$dir/data" -l "$dir/server.log" -w -t 60 -o "$opts -c port=$port" start >/dev/null 2>&1; then
+      if as_owner "$bin/pg_ctl" -D "$dir/data" -l "$dir/server.log" -w -t 120 -o "$opts -c port=$port" start >/dev/null 2>&1; then
         started=1
         break
       fi
+      # A server that was still starting when the wait ended holds the data directory: stop it before the next try.
+      as_owner "$bin/pg_ctl" -D "$dir/data" -m immediate -w -t 60 stop >/dev/null 2>&1 || true
     done
+    # Ready means accepting connections over TCP on the port the connection string names.
+    if [ -n "$started" ]; then
+      started=
+      for _ in $(seq 1 120); do
+        if "$bin/pg_isready" -q -h 127.0.0.1 -p "$port" -t 5; then
+          started=1
+          break
+        fi
+        sleep 0.5
+      done
+    fi
     [ -n "$started" ] || { cat "$dir/server.log" >&2 2>/dev/null; echo "the cluster did not start" >&2; exit 1; }
     echo "Host=127.0.0.1;Port=$port;Username=zubble;Password=$password;Database=postgres"
     ;;

@@ -122,24 +122,39 @@ public sealed class BadInputTests
         Assert.Equal("-1", await Body(await t.Http.PostAsync("bramo_rv/", broken)));
 
         var name = (await t.PanelAsync(u)).GetProperty("user_name").GetString();
-        using var big = new MultipartFormDataContent
+        var form = "--xyz\r\nContent-Disposition: form-data; name=\"uuid\"\r\n\r\n" + u +
+            "\r\n--xyz\r\nContent-Disposition: form-data; name=\"app_name\"\r\n\r\nA040_Zubble" +
+            "\r\n--xyz\r\nContent-Disposition: form-data; name=\"user_name\"\r\n\r\n";
+        var limit = (int)t.Settings.MaxRequestBodyBytes;
+        // The client stops after what the server reads, so that the answer never races a reset: a body declared
+        // too long is refused before any of it is read; one sent in chunks, once it passes the limit.
+        var declared = await RawPostAsync(t, "update_user/", "Content-Length: 100000", "");
+        var chunk = form + new string('x', limit + 1 - form.Length);
+        var chunked = await RawPostAsync(t, "update_user/", "Transfer-Encoding: chunked", $"{chunk.Length:x}\r\n{chunk}");
+        foreach (var answer in new[] { declared, chunked })
         {
-            { new StringContent(u), "uuid" }, { new StringContent("A040_Zubble"), "app_name" },
-            { new StringContent(new string('x', 100_000)), "user_name" },
-        };
-        // The server stops reading at the limit, answers and closes the connection; a client still sending the
-        // rest may see the connection reset before the answer.
-        try
-        {
-            var r = await t.Http.PostAsync("update_user/", big);
-            Assert.True(r.StatusCode == HttpStatusCode.OK ? await Body(r) == "-1" : r.StatusCode == HttpStatusCode.RequestEntityTooLarge);
-        }
-        catch (HttpRequestException e) when (e.InnerException is IOException)
-        {
+            Assert.StartsWith("HTTP/1.1 200 ", answer);
+            Assert.Contains("\r\nConnection: close\r\n", answer);
+            Assert.EndsWith("\r\n\r\n-1", answer);
         }
         // Nothing of it was kept, and the server is still fine afterwards.
         Assert.Equal(name, (await t.PanelAsync(u)).GetProperty("user_name").GetString());
         Assert.Equal("{}", await t.PostAsync("bramo_rv/", u));
+    }
+
+    /// <summary>Sends a multipart post's head and then <paramref name="body"/>, and reads the answer until the server closes.</summary>
+    private static async Task<string> RawPostAsync(TestServer t, string path, string framing, string body)
+    {
+        var at = t.Http.BaseAddress!;
+        using var tcp = new System.Net.Sockets.TcpClient();
+        await tcp.ConnectAsync(at.Host, at.Port);
+        var stream = tcp.GetStream();
+        var head = $"POST {at.AbsolutePath}{path} HTTP/1.1\r\nHost: {at.Authority}\r\n" +
+            $"Content-Type: multipart/form-data; boundary=xyz\r\n{framing}\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head + body));
+        using var answer = new MemoryStream();
+        await stream.CopyToAsync(answer);
+        return Encoding.ASCII.GetString(answer.ToArray());
     }
 
     private static Task<string> Body(HttpResponseMessage r)

@@ -36,11 +36,13 @@ internal sealed class PostgresCluster : IAsyncDisposable
         {
             script = FindScript();
             dir = Path.Combine(Path.GetTempPath(), "zubble-bench-pg-" + Guid.NewGuid().ToString("N"));
-            connection = (await RunScriptAsync(script, "start", dir, cpus)).Trim();
         }
         var schema = "bench_" + Guid.NewGuid().ToString("N");
         try
         {
+            // A start that fails half-way may leave a server running in the folder; the stop below ends it.
+            if (dir is not null)
+                connection = (await RunScriptAsync(script!, "start", dir, cpus)).Trim();
             await using var c = new NpgsqlConnection(connection);
             await c.OpenAsync();
             await using var cmd = new NpgsqlCommand($"CREATE SCHEMA {schema}", c);
@@ -52,7 +54,7 @@ internal sealed class PostgresCluster : IAsyncDisposable
                 await RunScriptAsync(script!, "stop", dir);
             throw;
         }
-        return new PostgresCluster(connection, schema, dir, script);
+        return new PostgresCluster(connection!, schema, dir, script);
     }
 
     public async ValueTask DisposeAsync()

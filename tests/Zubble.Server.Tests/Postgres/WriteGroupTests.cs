@@ -74,12 +74,68 @@ public sealed class WriteGroupTests
         Assert.Equal((0, 0), await t.GoldAndTicketsAsync(b));
     }
 
+    [PostgresFact]
+    public async Task A_group_whose_commit_gets_no_answer_fails_every_request_and_runs_none_again()
+    {
+        await using var t = await Store.OpenAsync();
+        var a = await t.NewAccountAsync("a");
+        var b = await t.NewAccountAsync("b");
+        var held = (await t.AccountAsync(b))!;
+        held.Gold = 5;
+        await using var holder = await t.HoldAsync(b);
+        var group = t.GroupAsync(
+            (a, s => Gold(s, a, 10)),
+            // A write that goes out with the COMMIT and waits there for the row held above.
+            (a, s =>
+            {
+                s.UpdateAccount(held);
+                return 0;
+            }));
+        // The connection is lost while the COMMIT waits: whether it was stored is unknown to the node.
+        await holder.TerminateWaiterAsync();
+        await holder.DisposeAsync();
+        var (results, sessions) = await group;
+
+        foreach (var r in results)
+            await Assert.ThrowsAnyAsync<NpgsqlException>(() => r);
+        Assert.Equal(2, sessions.Count);
+        Assert.Equal((0, 0), await t.GoldAndTicketsAsync(a));
+        Assert.Equal((0, 0), await t.GoldAndTicketsAsync(b));
+    }
+
     private static long Gold(IStoreSession s, string uuid, long add, bool refuse = false)
     {
         var account = s.FindAccountByUuid(uuid)!;
         account.Gold = add < 0 ? add : account.Gold + add;
         s.UpdateAccount(account);
         return refuse ? throw ErrorCodes.Refuse("refused") : account.Gold;
+    }
+
+    private sealed class RowHolder(NpgsqlConnection c, NpgsqlTransaction tx) : IAsyncDisposable
+    {
+        /// <summary>Waits until another session waits for the held row, then ends that session's connection.</summary>
+        public async Task TerminateWaiterAsync()
+        {
+            await using var find = new NpgsqlCommand(
+                "SELECT pid FROM pg_stat_activity WHERE pg_backend_pid() = ANY(pg_blocking_pids(pid))", c, tx);
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            object? pid;
+            while ((pid = await find.ExecuteScalarAsync()) is null)
+            {
+                Assert.True(DateTime.UtcNow < deadline, "no session came to wait for the held row");
+                await Task.Delay(10);
+            }
+            await using var end = new NpgsqlCommand("SELECT pg_terminate_backend(@p)", c, tx);
+            end.Parameters.AddWithValue("p", pid);
+            Assert.Equal(true, await end.ExecuteScalarAsync());
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            if (c.FullState == System.Data.ConnectionState.Open)
+                await tx.DisposeAsync();
+            await c.DisposeAsync();
+        }
     }
 
     private sealed class Store : IAsyncDisposable
@@ -107,6 +163,22 @@ public sealed class WriteGroupTests
             var uuid = Guid.NewGuid().ToString("N");
             await store.WriteAsync(s => s.InsertAccount(new Account { Uuid = uuid, UserId = name, Name = name }), default);
             return uuid;
+        }
+
+        public Task<Account?> AccountAsync(string uuid) => store.ReadAsync(s => s.FindAccountByUuid(uuid), default);
+
+        /// <summary>Locks the account's row from a connection of the test's own until disposed.</summary>
+        public async Task<RowHolder> HoldAsync(string uuid)
+        {
+            var c = new NpgsqlConnection(schema.ConnectionString);
+            await c.OpenAsync();
+            var tx = await c.BeginTransactionAsync();
+            await using (var cmd = new NpgsqlCommand("SELECT 1 FROM accounts WHERE uuid = @u FOR UPDATE", c, tx))
+            {
+                cmd.Parameters.AddWithValue("u", uuid);
+                await cmd.ExecuteScalarAsync();
+            }
+            return new RowHolder(c, tx);
         }
 
         public Task<(long, long)> GoldAndTicketsAsync(string uuid) =>

@@ -30,8 +30,14 @@ public sealed class PostgresGameStore(ServerSettings settings, ILogger<PostgresG
             b.MaxAutoPrepare = 64;
         b.NoResetOnClose = true;
         source = NpgsqlDataSource.Create(b.ConnectionString);
-        await using (var c = await source.OpenConnectionAsync(ct))
+        // The migration runs on the thread pool, so asynchronously, on a connection of its own that is closed
+        // afterwards: a socket once used asynchronously needs a pool thread for every synchronous wait, and the
+        // units wait synchronously.
+        await using (var c = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(settings.PostgresConnection) { Pooling = false }.ConnectionString))
+        {
+            await c.OpenAsync(ct);
             await PostgresSchema.MigrateAsync(c, ct);
+        }
         // Units are synchronous and wait on the database; they run on threads of their own, because a synchronous
         // socket wait needs a free pool thread to hear its answer, and a pool full of such waits hears nothing.
         var writers = Math.Clamp(settings.PostgresWriters, 1, Math.Max(1, b.MaxPoolSize - 1));
@@ -131,6 +137,7 @@ public sealed class PostgresGameStore(ServerSettings settings, ILogger<PostgresG
 
     private void RunGroup(List<WriteOp> group)
     {
+        var committing = false;
         try
         {
             using var c = Data.OpenConnection();
@@ -152,6 +159,7 @@ public sealed class PostgresGameStore(ServerSettings settings, ILogger<PostgresG
                     }
                     s.EndUnit(ok);
                 }
+                committing = true;
                 s.Commit();
             }
             catch
@@ -160,7 +168,7 @@ public sealed class PostgresGameStore(ServerSettings settings, ILogger<PostgresG
                 throw;
             }
         }
-        catch (Exception e)
+        catch (Exception e) when (!committing || Undone(e))
         {
             // Nothing of the group is kept: each unit runs again on its own, with its own retries.
             log.LogDebug("group of {Count} run again unit by unit after {Error}", group.Count, e.Message);
@@ -168,9 +176,21 @@ public sealed class PostgresGameStore(ServerSettings settings, ILogger<PostgresG
                 RunAlone(op);
             return;
         }
+        catch (Exception e)
+        {
+            // The COMMIT went out and no clear answer came back, so the group may be stored: running it again could
+            // pay twice. Each request fails instead, as a lone unit's would.
+            log.LogWarning("group of {Count} failed at its commit, outcome unknown: {Error}", group.Count, e.Message);
+            foreach (var op in group)
+                op.Fail(e);
+            return;
+        }
         foreach (var op in group)
             op.Finish();
     }
+
+    // The server refused a statement and the session lives on: the transaction is undone and its COMMIT did nothing.
+    private static bool Undone(Exception e) => e is PostgresException { InvariantSeverity: "ERROR" };
 
     private void RunAlone(WriteOp op)
     {
