@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace SoundGen;
 
-/// <summary>Synthesises the game's sounds into assets/Resources (AudioClips/ for the shell, Zubble/AudioClips/ for the game).</summary>
+/// <summary>Synthesises the game's sounds into assets/Resources (AudioClips/ for the shell's few, Zubble/AudioClips/ for the game's).</summary>
 public static class Program
 {
     public static int Main()
@@ -23,22 +23,26 @@ public static class Program
             ("settle", Sounds.Settle()),
         };
 
-        // Both halves load clips by their own prefix; each folder gets the full set.
-        foreach (var folder in new[] { "AudioClips", Path.Combine("Zubble", "AudioClips") })
-        {
-            var dir = Path.Combine(resources, folder);
-            Directory.CreateDirectory(dir);
-            foreach (var (name, sound) in clips)
-            {
-                var path = Path.Combine(dir, name + ".wav");
-                WavWriter.Write(path, sound.Samples, sound.SampleRate);
-                var peak = sound.Samples.Max(MathF.Abs);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{Path.Combine(folder, name)}.wav  {sound.Samples.Length / (double)sound.SampleRate:F2} s  {sound.SampleRate} Hz  peak {20 * Math.Log10(peak):F1} dBFS  {new FileInfo(path).Length / 1024} KiB"));
-            }
-        }
+        // Each half loads clips from its own folder; the shell plays only a few of them.
+        string[] shell = ["button", "spin", "fly", "bgm"];
+        Write(resources, "AudioClips", clips.Where(c => shell.Contains(c.Name)));
+        Write(resources, Path.Combine("Zubble", "AudioClips"), clips);
 
         return 0;
+    }
+
+    private static void Write(string resources, string folder, IEnumerable<(string Name, Buffer Sound)> clips)
+    {
+        var dir = Path.Combine(resources, folder);
+        Directory.CreateDirectory(dir);
+        foreach (var (name, sound) in clips)
+        {
+            var path = Path.Combine(dir, name + ".wav");
+            WavWriter.Write(path, sound.Samples, sound.SampleRate);
+            var peak = sound.Samples.Max(MathF.Abs);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{Path.Combine(folder, name)}.wav  {sound.Samples.Length / (double)sound.SampleRate:F2} s  {sound.SampleRate} Hz  peak {20 * Math.Log10(peak):F1} dBFS  {new FileInfo(path).Length / 1024} KiB"));
+        }
     }
 
     private static string FindRoot(string start)

@@ -10,7 +10,7 @@ public static class Audio
 {
     const string ClipFolder = "AudioClips/";
 
-    static readonly Dictionary<AudioPlayArea, string> clipPathDic = new()
+    internal static readonly Dictionary<AudioPlayArea, string> clipPathDic = new()
     {
         [AudioPlayArea.Button] = "button",
         [AudioPlayArea.BGM] = "bgm",
