@@ -63,7 +63,7 @@ public sealed class Loading : Component, IUIBase
             {
                 hasSendRequest = true;
                 speed = 0;
-                Server_New.Instance.ConnectToServer_GetAllData(() => speed = 1, Server_New.Instance.OfferRetryAfterError, null, false);
+                Server_New.Instance.ConnectToServer_GetAllData(OnAccount, Server_New.Instance.OfferRetryAfterError, null, false);
             }
             Show(progress);
             if (progress >= 1f) break;
@@ -73,6 +73,14 @@ public sealed class Loading : Component, IUIBase
         ended = true;
         UI.ClosePopPanel(this);
         Master.Instance.OnLoadingEnd();
+    }
+
+    void OnAccount()
+    {
+        speed = 1;
+        // The bar runs on for most of a second with frames to spare: the garbage of the start is collected now,
+        // not in the frame that first shows the game page, where the collection cost ~15 ms.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     void Show(float p)
