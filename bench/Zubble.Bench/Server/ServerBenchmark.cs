@@ -11,7 +11,9 @@ namespace Zubble.Bench.Server;
 /// Load benchmark of the rewards server on 127.0.0.1: the all-data request and the merge report over many
 /// accounts, beside a bare endpoint doing one UPDATE through the same store, in one bounded run. The server runs
 /// as deployed, the standalone program in processes of its own; this process is the load generator.
-/// Options: --accounts N (10000), --clients N (64), --seconds S per scenario (5), --store sqlite|postgres,
+/// A capacity figure must saturate what it measures, so the offered load grows with the nodes: each node gets
+/// its own closed loop of clients, and two nodes are loaded by twice the clients of one.
+/// Options: --accounts N (10000), --clients N per node (64), --seconds S per scenario (5), --store sqlite|postgres,
 /// --nodes N (postgres: standalone server processes on one database, each on its own loopback port), --pg
 /// CONNECTION (else a temporary cluster is started), --sync FULL|NORMAL and --db PATH (sqlite), --node-cpus N (each
 /// node on N cores of its own, as on a machine of its own; the load generator and a temporary cluster on the others).
@@ -23,15 +25,21 @@ public static class ServerBenchmark
     private static async Task<int> RunAsync(string[] args)
     {
         var accounts = Option(args, "--accounts", 10000);
-        var clients = Option(args, "--clients", 64);
+        var perNode = Option(args, "--clients", 64);
         var seconds = Option(args, "--seconds", 5);
         var store = OptionText(args, "--store") ?? "sqlite";
         var nodeCount = Option(args, "--nodes", 1);
+        var clients = perNode * nodeCount;
         var sync = OptionText(args, "--sync") ?? "FULL";
         var nodeCpus = Option(args, "--node-cpus", 0);
         if (store is not ("sqlite" or "postgres") || nodeCount < 1 || (store == "sqlite" && nodeCount != 1))
         {
             Console.Error.WriteLine("--store sqlite (one node) or --store postgres with --nodes 1 or more");
+            return 2;
+        }
+        if (perNode < 1)
+        {
+            Console.Error.WriteLine("--clients: at least one client a node");
             return 2;
         }
         if (nodeCpus < 0 || nodeCpus * nodeCount >= Environment.ProcessorCount)
@@ -53,12 +61,12 @@ public static class ServerBenchmark
             SqliteSynchronous = sync,
             EnableBenchEndpoint = true,
             MaxMergesPerDay = int.MaxValue,
-            ReadConnections = Math.Max(clients, 8),
+            ReadConnections = Math.Max(perNode, 8),
         };
         var where = (postgres is null ? $"sqlite synchronous={sync}, db={db}"
             : $"postgres ({(postgres.Temporary ? "temporary cluster" : "given server")}), {nodeCount} node(s)") +
             (rest is null ? "" : $", {nodeCpus} cores a node, the rest on cores {rest}");
-        Console.WriteLine($"server benchmark: {accounts} accounts, {clients} clients, {seconds} s a scenario, {where}");
+        Console.WriteLine($"server benchmark: {accounts} accounts, {clients} clients ({perNode} a node), {seconds} s a scenario, {where}");
 
         var servers = new List<NodeProcess>();
         var nodes = new List<HttpClient>();
@@ -82,7 +90,7 @@ public static class ServerBenchmark
                     throw new InvalidOperationException("the benchmark only loads a server on this machine");
                 nodes.Add(new HttpClient(new SocketsHttpHandler
                 {
-                    MaxConnectionsPerServer = clients,
+                    MaxConnectionsPerServer = perNode,
                     PooledConnectionLifetime = Timeout.InfiniteTimeSpan,
                     UseProxy = false,
                 })
