@@ -10,13 +10,15 @@ log=$(mktemp)
 # The tests get a temporary folder of their own (the build and its servers keep the usual one), so whatever
 # a test leaves behind shows up below instead of piling up.
 tests_tmp=$(mktemp -d)
+# The test runner's own scratch: the SDK's runner leaves two empty folders in the temporary folder per run.
+runner_tmp=$(mktemp -d)
 settings=$(mktemp --suffix=.runsettings)
 printf '<RunSettings><RunConfiguration><EnvironmentVariables><TMPDIR>%s</TMPDIR></EnvironmentVariables></RunConfiguration></RunSettings>\n' \
   "$tests_tmp" > "$settings"
 pgdir=
 cleanup() {
   rm -f "$log" "$settings"
-  rm -rf "$tests_tmp"
+  rm -rf "$tests_tmp" "$runner_tmp"
   if [ -n "$pgdir" ]; then tools/pg-cluster.sh stop "$pgdir"; fi
 }
 trap cleanup EXIT
@@ -35,19 +37,25 @@ fi
 # With PostgreSQL at hand, its own tests run in the PostgreSQL pass; without it they run here and say why they skip.
 first=()
 if [ -n "${ZUBBLE_TEST_POSTGRES:-}" ] && [ $# -eq 0 ]; then first=(--filter "Store!=Postgres"); fi
-cmd=(dotnet test Zubble.slnx -c Release --nologo --settings "$settings" "${first[@]}" "$@")
+# Built first, with the usual temporary folder (the build servers outlive this script); then tested. MSBuild is
+# called directly: `dotnet build` leaves two empty folders in the temporary folder each time.
+dotnet msbuild Zubble.slnx -restore -p:Configuration=Release -nologo -v:minimal 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
+cmd=(env TMPDIR="$runner_tmp" dotnet test Zubble.slnx -c Release --nologo --no-build --settings "$settings" "${first[@]}" "$@")
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   cmd=(xvfb-run -a -s "-screen 0 1080x1920x24" "${cmd[@]}")
 fi
 
-"${cmd[@]}" 2>&1 | tee "$log"
-status=${PIPESTATUS[0]}
+if [ "$status" -eq 0 ]; then
+  "${cmd[@]}" 2>&1 | tee -a "$log"
+  status=${PIPESTATUS[0]}
+fi
 
 if [ -n "${ZUBBLE_TEST_POSTGRES:-}" ]; then
   second=()
   if [ $# -eq 0 ]; then second=(--filter "Store!=Sqlite"); fi
   echo "Server tests on PostgreSQL:"
-  ZUBBLE_TEST_STORE=postgres dotnet test tests/Zubble.Server.Tests -c Release --nologo --no-build --settings "$settings" "${second[@]}" "$@" 2>&1 | tee -a "$log"
+  ZUBBLE_TEST_STORE=postgres TMPDIR="$runner_tmp" dotnet test tests/Zubble.Server.Tests -c Release --nologo --no-build --settings "$settings" "${second[@]}" "$@" 2>&1 | tee -a "$log"
   pg_status=${PIPESTATUS[0]}
   [ "$pg_status" -ne 0 ] && status=$pg_status
 fi
