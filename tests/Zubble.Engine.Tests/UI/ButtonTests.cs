@@ -61,6 +61,26 @@ public class ButtonTests
         Assert.Equal(Vector2.One, b.Node.LocalScale);
     }
 
+    [Theory]
+    [InlineData(30, 1)]
+    [InlineData(300, 0)]
+    public void A_drag_on_a_tap_area_taps_its_button_when_it_ends_on_it_and_never_reaches_the_drag_below(float to, int taps)
+    {
+        var host = TestHost.Create();
+        var below = Ui.Box(host.Scene.Root, "below", 1000, 1000).AddComponent<DragRecorder>();
+        var b = Ui.Button(below.Node, "b", 400, 400);
+        b.Node.AddComponent<DragCountsAsTap>();
+        var clicks = Ui.Counter(b);
+        host.Drag(Vector2.Zero, new Vector2(to, 0), frames: 3);
+        Assert.Equal((taps, 0), (clicks(), below.Drags));
+    }
+
+    sealed class DragRecorder : Zubble.Engine.Scene.Component, Zubble.Engine.Input.IDragHandler
+    {
+        public int Drags;
+        public void OnDrag(Zubble.Engine.Input.PointerEventData eventData) => Drags++;
+    }
+
     [Fact]
     public void Toggle_flips_on_click_and_shows_its_mark_only_while_on()
     {

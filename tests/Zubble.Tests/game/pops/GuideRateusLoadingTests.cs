@@ -15,7 +15,9 @@ public class GuideRateusLoadingTests
         Assert.Equal("Step1", guide.guideAC.CurrentState);
         int target = s.Game.GetTargetLevelBallNum();
 
-        s.Tap(guide.bg).Wait(0.1);
+        // The first step says "drag, then let go": a drag across the field moves it on as a tap does, once.
+        var centre = Zubble.Engine.Hosting.HeadlessHost.CenterOf(guide.bg.Node);
+        s.Step("drag across the guide", () => s.Host.Drag(centre, centre + new System.Numerics.Vector2(300, 0))).Wait(0.1);
         Assert.Equal((2, 2), (guide.guideIndex, guide.guideAC.GetInteger(UI_GuidePanel.GuideIndexParameter)));
         Assert.Equal("Step2", guide.guideAC.CurrentState);
         s.Tap(guide.bg).Wait(0.1);

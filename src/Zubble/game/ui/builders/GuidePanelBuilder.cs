@@ -21,6 +21,8 @@ static class GuidePanelBuilder
         UiBuild.Picture(bgNode, null, new Color(0.06f, 0.04f, 0.14f, 0.7f), raycast: true);
         var bg = bgNode.AddComponent<Button>();
         bg.Transition = ButtonTransition.None;
+        // The first step tells the player to drag and let go: doing so moves the guide on, as a tap does.
+        bgNode.AddComponent<DragCountsAsTap>();
 
         var step1 = Step(root, "Step1", out var tip1);
         var aimBall = Ball(step1, "Ball", new Vector2(0, StepY + 150), 2, 0.75f);
