@@ -14,6 +14,8 @@ public static class GameShell
 
     public static bool IsKorean => Language_M.isKorean;
 
+    public static string WalletPicture => Language_M.WalletPicture;
+
     /// <summary>A shell pop-up is up (it covers the game's pop-ups).</summary>
     public static bool ShellPopUpShown => UI.CurrentPop != null;
 

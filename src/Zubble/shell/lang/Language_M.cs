@@ -17,6 +17,9 @@ public static class Language_M
     public static bool isJapanese;
     public static bool isKorean;
 
+    /// <summary>The payment brand's picture name of the device: PayPay in Japan, Naver Pay in Korea, PayPal elsewhere.</summary>
+    public static string WalletPicture => isJapanese ? "paypay" : isKorean ? "naverpay" : "paypal";
+
     /// <summary>The language whose table is current; null before the first successful change.</summary>
     public static LanguageCountryEnum? Current { get; private set; }
 

@@ -37,8 +37,7 @@ public sealed class GetCash : RewardPopUI
     {
         tribleButton.AddClickEvent(OnGetClick);
         nothanksButton.AddClickEvent(OnNothanksClick);
-        string wallet = Language_M.isJapanese ? "paypay" : Language_M.isKorean ? "naverpay" : "paypal";
-        var sprite = Sprites.GetSprite(SpriteAtlas_Name.GetCash, wallet);
+        var sprite = Sprites.GetSprite(SpriteAtlas_Name.GetCash, Language_M.WalletPicture);
         if (sprite != null)
         {
             paypalImage.Sprite = sprite;

@@ -20,8 +20,7 @@ public sealed class UI_GfitPanel : UI_PopPanelBase
         base.Awake();
         PanelType = UI_Panel.UI_PopPanel.GiftPanel;
         openButton.OnClick.AddListener(OnOpenClick);
-        string payout = GameShell.IsJapanese ? "paypay" : GameShell.IsKorean ? "naverpay" : "paypal";
-        paypalImage.Sprite = SpriteManager.Instance.GetSprite(SpriteAtlas_Name.Gift, payout);
+        paypalImage.Sprite = SpriteManager.Instance.GetSprite(SpriteAtlas_Name.Gift, GameShell.WalletPicture);
     }
 
     public override void OnStartShow()

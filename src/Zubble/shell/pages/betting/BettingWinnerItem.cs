@@ -29,5 +29,5 @@ public sealed class BettingWinnerItem : Component
 
     /// <summary>The PayPay or Naver Pay picture of an atlas for a Japanese or Korean device; none otherwise.</summary>
     public static global::Zubble.Engine.Graphics.Sprite? PayoutIcon(SpriteAtlas_Name atlas) =>
-        Language_M.isJapanese ? Sprites.GetSprite(atlas, "paypay") : Language_M.isKorean ? Sprites.GetSprite(atlas, "naverpay") : null;
+        Language_M.isJapanese || Language_M.isKorean ? Sprites.GetSprite(atlas, Language_M.WalletPicture) : null;
 }

@@ -20,8 +20,7 @@ public sealed class Cashou_Cash : BaseUI
     {
         backButton.AddClickEvent(() => UI.CloseCurrentBasePanel(false));
         foreach (var b in all_cashoutButtons) b.AddClickEvent(() => Tip(LanguageAreaEnum.Tips_CashoutGiftCaution, 1f));
-        string? icon = Language_M.isJapanese ? "paypay" : Language_M.isKorean ? "naverpay" : null;
-        if (icon != null && Sprites.GetSprite(SpriteAtlas_Name.Cashout_Cash, icon) is { } sprite) firstIcon.Sprite = sprite;
+        if (BettingWinnerItem.PayoutIcon(SpriteAtlas_Name.Cashout_Cash) is { } sprite) firstIcon.Sprite = sprite;
         if (Master.IsBigScreen) topRect.SizeDelta += new Vector2(0, Master.TopMoveDownOffset);
     }
 

@@ -78,7 +78,7 @@ public sealed partial class Friends
 
     /// <summary>The picture of a reward kind: the payment brand of the language for PayPal cash, else the kind in lower case.</summary>
     internal static string RewardIconName(Reward type) => type == Reward.Paypal
-        ? Language_M.isJapanese ? "paypay" : Language_M.isKorean ? "naverpay" : "paypal"
+        ? Language_M.WalletPicture
         : type.ToString().ToLowerInvariant();
 
     /// <summary>

@@ -75,8 +75,7 @@ public sealed partial class Setting : Component, IUIBase, IPackBChanged, ITaskRe
         languageSelect.SetValueWithoutNotify((int)(Language_M.Current ?? LanguageCountryEnum.英文));
         languageSelect.OnValueChanged.AddListener(OnLanguageChosen);
 
-        string wallet = Language_M.isJapanese ? "paypay" : Language_M.isKorean ? "naverpay" : "paypal";
-        if (Sprites.GetSprite(SpriteAtlas_Name.Setting, wallet) is { } icon)
+        if (Sprites.GetSprite(SpriteAtlas_Name.Setting, Language_M.WalletPicture) is { } icon)
         {
             withdraw_iconImage.Sprite = icon;
             withdraw_iconImage.SetNativeSize();
