@@ -6,7 +6,6 @@ namespace Zubble.Engine.Web;
 public sealed class WebClient : IDisposable
 {
     readonly HttpClient _http;
-    readonly SemaphoreSlim _completed = new(0);
     readonly AutoResetEvent _answered = new(false);
     int _inFlight;
 
@@ -21,7 +20,8 @@ public sealed class WebClient : IDisposable
     public int RequestsStarted { get; private set; }
 
     /// <summary>Set when an answer (or a failure) has come since the last wait on it: a frame loop that sleeps between
-    /// frames wakes for it, so the task waiting on the request goes on at once.</summary>
+    /// frames wakes for it, so the task waiting on the request goes on at once; <see cref="WaitForAnswers"/> waits on it
+    /// too.</summary>
     public WaitHandle Answered => _answered;
 
     /// <summary>Requests sent and not yet answered.</summary>
@@ -36,7 +36,7 @@ public sealed class WebClient : IDisposable
         {
             var left = until - DateTime.UtcNow;
             if (left <= TimeSpan.Zero) return false;
-            _completed.Wait(left);
+            _answered.WaitOne(left);
         }
         return true;
     }
@@ -93,7 +93,6 @@ public sealed class WebClient : IDisposable
             finally
             {
                 Interlocked.Decrement(ref _inFlight);
-                _completed.Release();
                 _answered.Set();
             }
         });
@@ -102,7 +101,6 @@ public sealed class WebClient : IDisposable
     public void Dispose()
     {
         _http.Dispose();
-        _completed.Dispose();
         _answered.Dispose();
     }
 }
